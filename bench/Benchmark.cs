@@ -1,0 +1,10 @@
+namespace Fuseway.Bench;
+
+/// <summary>One group of figures. Every subclass in this program is found and run.</summary>
+internal abstract class Benchmark
+{
+    /// <summary>What the names of its figures start with, and how to ask for it alone on the command line.</summary>
+    public abstract string Group { get; }
+
+    public abstract IEnumerable<(string Name, double Value)> Measure();
+}

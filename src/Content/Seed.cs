@@ -1,0 +1,3 @@
+namespace Fuseway.Content;
+
+internal static class Seed;

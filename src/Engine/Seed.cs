@@ -1,0 +1,3 @@
+namespace Fuseway.Engine;
+
+internal static class Seed;

@@ -1,0 +1,3 @@
+namespace Fuseway.Game;
+
+internal static class Seed;

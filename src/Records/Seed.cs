@@ -1,0 +1,3 @@
+namespace Fuseway.Records;
+
+internal static class Seed;

@@ -1,0 +1,3 @@
+namespace Fuseway.Services;
+
+internal static class Seed;

@@ -1,0 +1,3 @@
+namespace Fuseway.Harness;
+
+internal static class Seed;
