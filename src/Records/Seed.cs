@@ -1,3 +1,0 @@
-namespace Fuseway.Records;
-
-internal static class Seed;
