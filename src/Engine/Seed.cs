@@ -1,3 +1,0 @@
-namespace Fuseway.Engine;
-
-internal static class Seed;

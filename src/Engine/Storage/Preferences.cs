@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Fuseway.Engine;
+
+/// <summary>Small values by key, saved at every change. A damaged file is kept aside and the defaults hold.</summary>
+public sealed class Preferences
+{
+    public const string FileName = "preferences.json";
+    public const string DamagedFileName = FileName + ".damaged";
+
+    private readonly DataFolder folder;
+    private readonly Dictionary<string, string?> values = [];
+
+    internal Preferences(DataFolder folder)
+    {
+        this.folder = folder;
+        if (folder.ReadText(FileName) is not { } text)
+            return;
+        if (Json.Read<Dictionary<string, string?>>(text) is { } stored)
+        {
+            values = stored;
+            return;
+        }
+        Log.Warning($"The preferences were damaged; they are kept as {DamagedFileName}.");
+        TryToStore(() => File.Move(folder.PathOf(FileName), folder.PathOf(DamagedFileName), overwrite: true));
+    }
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) ?? fallback;
+
+    public int GetInt(string key, int fallback = 0) =>
+        int.TryParse(values.GetValueOrDefault(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public void SetString(string key, string value)
+    {
+        values[key] = value;
+        Save();
+    }
+
+    public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public void Delete(string key)
+    {
+        if (values.Remove(key))
+            Save();
+    }
+
+    // A full or read-only disk must not stop the game: the values still hold until it closes.
+    private static void TryToStore(Action store)
+    {
+        try
+        {
+            store();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The preferences could not be saved: {exception.Message}");
+        }
+    }
+
+    private void Save() => TryToStore(() => folder.Write(FileName, Json.Write(values, indented: true)));
+}

@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+
+namespace Fuseway.Engine;
+
+/// <summary>
+/// Everything the game loads by path: templates, texts, pictures, models and sounds. Resources never change once they are
+/// made, so one library can serve any number of worlds.
+/// </summary>
+public sealed class ResourceLibrary
+{
+    private readonly Dictionary<(Type, string), Func<object>> registered = [];
+    private readonly List<(Type Type, Func<string, object?> Load)> loaders = [];
+    private readonly ConcurrentDictionary<(Type, string), object> loaded = new();
+
+    /// <param name="folder">The folder of the data files.</param>
+    public ResourceLibrary(string folder)
+    {
+        Folder = folder;
+        AddLoader(path => ReadFile(path + ".json") is { } text ? new TextAsset(path, text) : null);
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Puts one resource under a path; it is made when it is first asked for.</summary>
+    public void Register<T>(string path, Func<T> make) where T : class => registered[(typeof(T), path)] = make;
+
+    public void RegisterTemplate(string path, Action<SceneObject> build) =>
+        Register(path, () => new Template(path[(path.LastIndexOf('/') + 1)..], build));
+
+    /// <summary>Adds a source for a whole family of paths. It answers none for a path that is not its own.</summary>
+    public void AddLoader<T>(Func<string, T?> load) where T : class => loaders.Add((typeof(T), load));
+
+    /// <summary>The resource of that kind at the path, or none.</summary>
+    public T? Load<T>(string path) where T : class
+    {
+        var key = (typeof(T), path);
+        if (loaded.TryGetValue(key, out var resource))
+            return (T)resource;
+        return Make(typeof(T), path) is { } made ? (T)loaded.GetOrAdd(key, made) : null;
+    }
+
+    public T Require<T>(string path) where T : class =>
+        Load<T>(path) ?? throw new ContentException(path, $"there is no {typeof(T).Name} at this path");
+
+    /// <summary>Reads a text resource into a new record.</summary>
+    public T ReadJson<T>(string path) where T : class => Json.ReadContent<T>(path + ".json", Require<TextAsset>(path).Text);
+
+    /// <summary>The text of a data file, by its path with the ending, or none.</summary>
+    public string? ReadFile(string file) =>
+        DataFolder.Confine(Folder, file) is { } full && File.Exists(full) ? File.ReadAllText(full) : null;
+
+    /// <summary>The paths of everything of that kind that was registered one by one.</summary>
+    public IEnumerable<string> RegisteredPaths<T>() => registered.Keys.Where(key => key.Item1 == typeof(T)).Select(key => key.Item2);
+
+    private object? Make(Type type, string path) => registered.TryGetValue((type, path), out var make)
+        ? make()
+        : loaders.Where(loader => loader.Type == type).Select(loader => loader.Load(path)).FirstOrDefault(made => made != null);
+}

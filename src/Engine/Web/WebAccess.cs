@@ -1,0 +1,85 @@
+using System.Text;
+
+namespace Fuseway.Engine;
+
+/// <summary>Sends web requests off the world's thread. Time-outs run on the world's real time.</summary>
+public sealed class WebAccess : IDisposable
+{
+    private const int MaxAnswerBytes = 16 << 20;
+
+    private readonly World world;
+    private readonly Lazy<HttpClient> client;
+    private readonly List<WebCall> open = [];
+
+    internal WebAccess(World world, HttpMessageHandler? handler)
+    {
+        this.world = world;
+        client = new(() => new HttpClient(handler ?? new SocketsHttpHandler { UseCookies = false })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = MaxAnswerBytes,
+        });
+    }
+
+    /// <summary>Never throws: a bad address is a network error like any other.</summary>
+    public WebCall Send(WebRequest request, Action<WebCall>? done = null)
+    {
+        var call = new WebCall(world.Time.RealNow + request.TimeoutSeconds);
+        open.Add(call);
+        world.Background.WhenDone(Task.Run(() => Exchange(request, call.Cancellation.Token)), exchange =>
+        {
+            open.Remove(call);
+            (call.StatusCode, call.Bytes, call.Error) = exchange.Result;
+            call.IsDone = true;
+            done?.Invoke(call);
+        });
+        return call;
+    }
+
+    public void Dispose()
+    {
+        foreach (var call in open)
+            call.Cancellation.Cancel();
+        if (client.IsValueCreated)
+            client.Value.Dispose();
+    }
+
+    internal void ExpireOverdue()
+    {
+        foreach (var call in open)
+        {
+            if (world.Time.RealNow >= call.Deadline)
+                call.Cancellation.Cancel();
+        }
+    }
+
+    private async Task<(int Status, byte[] Body, string? Error)> Exchange(WebRequest request, CancellationToken cancellation)
+    {
+        try
+        {
+            HttpContent? body = request.Form != null ? new FormUrlEncodedContent(request.Form)
+                : request.JsonBody != null ? new StringContent(request.JsonBody, Encoding.UTF8, "application/json")
+                : null;
+            using var message = new HttpRequestMessage(body == null ? HttpMethod.Get : HttpMethod.Post, request.Url) { Content = body };
+            foreach (var (name, value) in request.Headers)
+                message.Headers.Add(name, value);
+
+            using var answer = await client.Value.SendAsync(message, cancellation);
+            var status = (int)answer.StatusCode;
+            return (status, await answer.Content.ReadAsByteArrayAsync(cancellation), status >= 400 ? $"HTTP {status}" : null);
+        }
+        catch (OperationCanceledException)
+        {
+            return (0, [], "Request timeout");
+        }
+        catch (FormatException)
+        {
+            // Its message would quote the header, which may be a token.
+            return (0, [], "Malformed address or header");
+        }
+        catch (Exception exception) when (exception is HttpRequestException or IOException or InvalidOperationException or NotSupportedException)
+        {
+            return (0, [], exception.Message);
+        }
+    }
+}
