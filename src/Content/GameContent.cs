@@ -1,0 +1,14 @@
+namespace Fuseway.Content;
+
+/// <summary>Puts every scene, template and loader of the game into one library.</summary>
+public static class GameContent
+{
+    /// <summary>The data files that were installed with the program.</summary>
+    public static string InstalledFolder => Path.Combine(AppContext.BaseDirectory, "resources");
+
+    public static ResourceLibrary Create(string folder)
+    {
+        var library = new ResourceLibrary(folder);
+        return library;
+    }
+}

@@ -1,3 +1,0 @@
-namespace Fuseway.Content;
-
-internal static class Seed;

@@ -1,3 +1,0 @@
-namespace Fuseway.Harness;
-
-internal static class Seed;
