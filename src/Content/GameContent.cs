@@ -9,6 +9,7 @@ public static class GameContent
     public static ResourceLibrary Create(string folder)
     {
         var library = new ResourceLibrary(folder);
+        SoundLoader.Register(library);
         return library;
     }
 }
