@@ -1,0 +1,78 @@
+namespace Fuseway.Game;
+
+// The backend owns the player record; each answer replaces only the fields it speaks for.
+public sealed partial class Database
+{
+    public void SetUser(MUserData record) => user = record;
+
+    public void UpdatePvEBattle(MPvEBattleData battle) => user.PvEBattle = battle;
+
+    public void UpdatePvEEndBattle(MPvEEndBattle answer)
+    {
+        SetPurse(answer.Coin, answer.Diamond);
+        user.Energy = answer.Energy;
+        user.Score = answer.Score;
+        user.StageOpen = answer.StageOpen;
+        user.LevelOpen = answer.LevelOpen;
+        user.PvEBattle = answer.PvEBattle;
+    }
+
+    public void UpdatePvPBattle(MPvPEndBattleData answer)
+    {
+        SetPurse(answer.Coin, answer.Diamond);
+        user.PvPData = answer.PvPData;
+    }
+
+    public void BuyHero(MShopHero answer)
+    {
+        SetPurse(answer.Coin, answer.Diamond);
+        user.Heros = answer.Heros;
+    }
+
+    public void BuyBom(MShopHero answer)
+    {
+        SetPurse(answer.Coin, answer.Diamond);
+        user.Booms = answer.Booms;
+    }
+
+    public void BuyEffectBom(MShopHero answer)
+    {
+        SetPurse(answer.Coin, answer.Diamond);
+        user.BoomEffects = answer.BoomEffects;
+    }
+
+    public void UpdateShop(ShopSelect choice)
+    {
+        user.HeroId = choice.idHero;
+        user.SkinHeroId = choice.idSkin;
+        user.BoomId = choice.idBoom;
+        user.BoomEffectId = choice.idEffectBoom;
+    }
+
+    public void UpdateDailyReward(MDailyReward answer)
+    {
+        SetPurse(answer.Coin, answer.Diamond);
+        user.DailyReward = answer.DailyReward;
+        user.Energy = answer.Energy;
+        user.EnergyCountdown = answer.EnergyCountdown;
+    }
+
+    public void UpdateDailyEnergy(MDailyEnergy answer)
+    {
+        user.DailyRewardEnergy = answer.DailyRewardEnergy;
+        user.Energy = answer.Energy;
+        user.EnergyCountdown = answer.EnergyCountdown;
+    }
+
+    public void UpdateCoin(int coin) => user.Coin = coin;
+
+    public void UpdateDiamond(int diamond) => user.Diamond = diamond;
+
+    public void AddCoin(int coin) => user.Coin += coin;
+
+    public void AddDiamond(int diamond) => user.Diamond += diamond;
+
+    public void AddDiamondToUser(int diamond) => AddDiamond(diamond);
+
+    private void SetPurse(double coin, double diamond) => (user.Coin, user.Diamond) = (coin, diamond);
+}

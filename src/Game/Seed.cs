@@ -1,3 +1,0 @@
-namespace Fuseway.Game;
-
-internal static class Seed;

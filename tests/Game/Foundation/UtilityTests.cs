@@ -1,0 +1,62 @@
+namespace Fuseway.Tests;
+
+public sealed class UtilityTests : IDisposable
+{
+    private readonly TestWorld test = new();
+
+    public void Dispose() => test.Dispose();
+
+    [Theory]
+    [InlineData("""{"Items":[{"name":"Items"}]}""")]
+    [InlineData(""" [{"name":"Items"}]""")]
+    public void An_array_is_read_wrapped_or_bare_whatever_its_values_say(string json) =>
+        Assert.Equal("Items", JsonHelper.FromJson<DBattleHeroData>(json).Single().name);
+
+    [Theory]
+    [InlineData("../escaped.txt")]
+    [InlineData("/etc/passwd")]
+    public void File_names_cannot_leave_the_data_folder(string name)
+    {
+        Assert.Null(KxFileHelper.LoadTextFromFile(name));
+        Assert.Throws<ArgumentException>(() => KxFileHelper.GetPath(name));
+    }
+
+    [Fact]
+    public void A_debug_line_is_never_even_formatted()
+    {
+        var formatted = 0;
+        KxDebug.Log($"{formatted++}");
+        KxDebug.LogWarning($"{formatted++}");
+        KxDebug.LogError($"{formatted++}");
+        Assert.Equal(0, formatted);
+    }
+
+    [Fact]
+    public void The_server_clock_runs_on_from_the_value_set()
+    {
+        KxServerTime.Now = DateTime.UnixEpoch;
+        test.Run(2);
+        Assert.Equal(DateTime.UnixEpoch.AddSeconds(2), KxServerTime.Now);
+    }
+
+    [Fact]
+    public void A_frame_timer_of_no_time_fires_once_on_its_second_step()
+    {
+        var bell = new SceneObject("Bell").Add<Bell>();
+        var timer = new WaitTimeByFrame();
+        timer.Start(0, bell.Object, nameof(Bell.Ring));
+
+        foreach (var rings in new[] { 0, 1, 1 })
+        {
+            timer.Update();
+            Assert.Equal(rings, bell.Rings);
+        }
+    }
+
+    private sealed class Bell : Component
+    {
+        public int Rings { get; private set; }
+
+        public void Ring() => Rings++;
+    }
+}
