@@ -1,11 +1,17 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Fuseway.Records;
 
 /// <summary>The JSON form of the records: the keys are the field names, letter for letter.</summary>
 public static class RecordJson
 {
-    public static JsonSerializerOptions Options { get; } = new() { IncludeFields = true, RespectNullableAnnotations = true };
+    public static JsonSerializerOptions Options { get; } = new()
+    {
+        IncludeFields = true,
+        RespectNullableAnnotations = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
 

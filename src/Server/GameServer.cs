@@ -1,0 +1,79 @@
+namespace Fuseway.Server;
+
+/// <summary>The running backend, inside the game's process or on its own.</summary>
+public sealed class GameServer : IAsyncDisposable, IDisposable
+{
+    // Everything that was started, so that it stops in reverse order, also after a start that failed halfway.
+    private readonly Stack<IAsyncDisposable> _running = new();
+    private Tokens _tokens = null!;
+    private Players _players = null!;
+
+    private GameServer()
+    {
+    }
+
+    /// <summary>The first address listened on, with the port that was actually taken.</summary>
+    public Uri Address { get; private set; } = null!;
+
+    /// <exception cref="ServerStartException">The data folder or the address cannot be used.</exception>
+    public static async Task<GameServer> StartAsync(ServerOptions options)
+    {
+        var server = new GameServer();
+        try
+        {
+            // On the pool, so that a caller may block on the result whatever context it runs in.
+            await Task.Run(() => server.StartPartsAsync(options)).ConfigureAwait(false);
+            return server;
+        }
+        catch
+        {
+            await server.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    /// <summary>The player whom an ID token names, or null when it is forged or has run out.</summary>
+    public string? UserIdOf(string idToken) => _tokens.Id.Read(idToken);
+
+    /// <summary>Changes a saved player outside the rules of the game, to set up a scenario.</summary>
+    public Task EditPlayerAsync(string userId, Action<MUserData> edit) => _players.ChangeAsync(userId, (player, _) =>
+    {
+        edit(player.Record);
+        return player;
+    });
+
+    public async ValueTask DisposeAsync()
+    {
+        while (_running.TryPop(out var part))
+            await Task.Run(() => part.DisposeAsync().AsTask()).ConfigureAwait(false);
+    }
+
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    private async Task StartPartsAsync(ServerOptions options)
+    {
+        var folder = Started(DataFolder.Claim(options.DataFolder));
+
+        // The three slow steps of a cold start need nothing from each other.
+        var loadingKeys = Task.Run(() => Tokens.Load(folder, options.Clock));
+        var buildingHost = Task.Run(() => new HttpHost(options));
+        var openingStore = Task.Run(() => Started(Store.Open(folder)));
+        await Task.WhenAll(loadingKeys, buildingHost, openingStore).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        var host = Started(await buildingHost);
+        var store = await openingStore;
+        _tokens = await loadingKeys;
+        _players = new Players(store, options.Clock);
+
+        var router = new Router();
+        new GameApi(_players, _tokens).Map(router);
+        Started(new AccountApi(new Accounts(store, _tokens), new Profiles(store, _tokens), _tokens)).Map(router);
+        new DocumentApi(folder).Map(router);
+        Address = await host.StartAsync(router);
+    }
+
+    private T Started<T>(T part) where T : IAsyncDisposable
+    {
+        _running.Push(part);
+        return part;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Net;
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Http;
+
+namespace Fuseway.Server;
+
+/// <summary>The <see cref="AccountRoutes"/>, with a limit on how often another machine may try to sign in.</summary>
+internal sealed class AccountApi(Accounts accounts, Profiles profiles, Tokens tokens) : IAsyncDisposable
+{
+    private const int AttemptsPerMinute = 20;
+
+    private readonly PartitionedRateLimiter<IPAddress> _attempts = PartitionedRateLimiter.Create<IPAddress, IPAddress>(
+        address => RateLimitPartition.GetFixedWindowLimiter(
+            address, _ => new() { PermitLimit = AttemptsPerMinute, Window = TimeSpan.FromMinutes(1) }));
+
+    public void Map(Router router)
+    {
+        Post(AccountRoutes.Guest, (_, _) => accounts.CreateGuestAsync());
+        Post(AccountRoutes.Refresh, (_, form) => accounts.RefreshAsync(form.Text("refreshToken")));
+        Post(AccountRoutes.SignIn, (_, form) => accounts.SignInAsync(Subject(tokens.Access, form.Text("accessToken"))));
+        Post(AccountRoutes.Link, (context, form) =>
+            accounts.LinkAsync(Subject(tokens.Id, context.BearerToken()), Subject(tokens.Access, form.Text("accessToken"))));
+        Post(AccountRoutes.ProfileLogin, (_, form) => profiles.LogInAsync(form.Text("name"), form.Text("passphrase")));
+
+        router.Map(HttpMethods.Get, AccountRoutes.Profile, SendProfileAsync);
+        router.MapPattern(AccountRoutes.Picture("*"), async (context, id) =>
+            await (await profiles.FindPictureAsync(id) is { } png ? context.SendPngAsync(png) : context.SendNotFoundAsync()));
+
+        void Post<T>(string path, Func<HttpContext, Form, Task<T>> handle) =>
+            router.Map(HttpMethods.Post, path, context => AnswerAsync(context, async () =>
+            {
+                CountAttempt(context.Connection.RemoteIpAddress);
+                return await handle(context, await Form.ReadAsync(context.Request));
+            }));
+    }
+
+    public ValueTask DisposeAsync() => _attempts.DisposeAsync();
+
+    private Task SendProfileAsync(HttpContext context) =>
+        AnswerAsync(context, () => profiles.GetAsync(Subject(tokens.Access, context.BearerToken())));
+
+    private void CountAttempt(IPAddress? from)
+    {
+        if (from is null || IPAddress.IsLoopback(from))
+            return;
+
+        using var attempt = _attempts.AttemptAcquire(from);
+        if (!attempt.IsAcquired)
+            throw new AccountException(AccountError.TooManyAttempts, "Too many sign-in attempts. Try again in a minute.");
+    }
+
+    private static string Subject(TokenKind kind, string token) => kind.Read(token) ?? throw AccountException.InvalidToken();
+
+    private static async Task AnswerAsync<T>(HttpContext context, Func<Task<T>> handle)
+    {
+        try
+        {
+            await context.SendJsonAsync(RecordJson.Write(await handle()));
+        }
+        catch (Exception refusal) when (refusal is AccountException or Refusal)
+        {
+            var error = (refusal as AccountException)?.Error ?? AccountError.BadRequest;
+            var answer = new AccountRefusal { error = error, message = refusal.Message };
+            await context.SendJsonAsync(RecordJson.Write(answer), StatusOf(error));
+        }
+    }
+
+    private static int StatusOf(AccountError error) => error switch
+    {
+        AccountError.InvalidToken or AccountError.WrongPassphrase => StatusCodes.Status401Unauthorized,
+        AccountError.BelongsToAnotherPlayer or AccountError.AlreadyLinked => StatusCodes.Status409Conflict,
+        AccountError.TooManyAttempts => StatusCodes.Status429TooManyRequests,
+        _ => StatusCodes.Status400BadRequest,
+    };
+}

@@ -1,0 +1,54 @@
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Fuseway.Server;
+
+/// <summary>
+/// Finds a request's handler by method and path. The framework's route templates cannot hold the double slash of the
+/// exchange route, and a plain table starts faster.
+/// </summary>
+internal sealed class Router
+{
+    private const string ServerError = """{"Message":"An error has occurred."}""";
+
+    private readonly Dictionary<(string Method, string Path), RequestDelegate> _routes = [];
+    private readonly List<(string Before, string After, Func<HttpContext, string, Task> Handler)> _patterns = [];
+
+    public void Map(string method, string path, RequestDelegate handler) => _routes.Add((method, path), handler);
+
+    /// <summary>A GET route whose path has one "*"; the handler receives what stands in its place.</summary>
+    public void MapPattern(string pattern, Func<HttpContext, string, Task> handler)
+    {
+        var ends = pattern.Split('*');
+        _patterns.Add((ends[0], ends[1], handler));
+    }
+
+    public async Task HandleAsync(HttpContext context, ILogger log)
+    {
+        // Several GET routes pay out or charge, so no cache on the way may answer for the server.
+        context.Response.Headers.CacheControl = "no-store";
+        try
+        {
+            await Dispatch(context, context.Request.Method, context.Request.Path.Value ?? "");
+        }
+        catch (Exception failure) when (!context.RequestAborted.IsCancellationRequested && !context.Response.HasStarted)
+        {
+            log.LogError(failure, "{Method} {Path} failed", context.Request.Method, context.Request.Path);
+            await context.SendJsonAsync(ServerError, StatusCodes.Status500InternalServerError);
+        }
+    }
+
+    private Task Dispatch(HttpContext context, string method, string path)
+    {
+        if (_routes.TryGetValue((method, path), out var route))
+            return route(context);
+
+        foreach (var (before, after, handler) in _patterns)
+        {
+            if (HttpMethods.IsGet(method) && path.Length > before.Length + after.Length
+                && path.StartsWith(before, StringComparison.Ordinal) && path.EndsWith(after, StringComparison.Ordinal))
+                return handler(context, path[before.Length..^after.Length]);
+        }
+        return context.SendNotFoundAsync();
+    }
+}

@@ -1,0 +1,47 @@
+namespace Fuseway.Server;
+
+/// <summary>The server's folder, held against a second server for as long as this object lives.</summary>
+internal sealed class DataFolder : IAsyncDisposable
+{
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    // EWOULDBLOCK on Linux and on macOS, and the sharing violation of Windows.
+    private static readonly int[] HeldByAnother = [11, 35, unchecked((int)0x80070020)];
+
+    private readonly string _path;
+    private readonly FileStream _lock;
+
+    private DataFolder(string path)
+    {
+        _path = Path.GetFullPath(path);
+        CreatePrivate(_path);
+
+        // The system drops the lock with the process, so a crash leaves nothing to clean up.
+        _lock = new FileStream(Path.Combine(_path, "server.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+    }
+
+    public string Database => Path.Combine(_path, "server.db");
+    public string Keys => Path.Combine(_path, "keys");
+    public string RemoteSettings => Path.Combine(_path, "remote-settings.json");
+
+    public static DataFolder Claim(string path)
+    {
+        try
+        {
+            return new DataFolder(path);
+        }
+        catch (IOException cause) when (HeldByAnother.Contains(cause.HResult))
+        {
+            throw new ServerStartException($"The data folder {path} is in use by another Fuseway. Close that one first.", cause);
+        }
+        catch (Exception cause) when (cause is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new ServerStartException($"The data folder {path} cannot be written to. {cause.Message}", cause);
+        }
+    }
+
+    public static DirectoryInfo CreatePrivate(string path) =>
+        OperatingSystem.IsWindows() ? Directory.CreateDirectory(path) : Directory.CreateDirectory(path, OwnerOnly);
+
+    public ValueTask DisposeAsync() => _lock.DisposeAsync();
+}

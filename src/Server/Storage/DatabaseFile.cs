@@ -1,0 +1,82 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Fuseway.Server;
+
+/// <summary>Opens the SQLite file: checks it before anything is written, and lays out a new one.</summary>
+internal static class DatabaseFile
+{
+    private const int SchemaVersion = 1;
+    private const int BusySeconds = 5;
+
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS players (id TEXT PRIMARY KEY, state TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS refresh_tokens (hash TEXT PRIMARY KEY, player_id TEXT NOT NULL REFERENCES players);
+        CREATE TABLE IF NOT EXISTS profiles (
+            id TEXT PRIMARY KEY,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL UNIQUE,
+            passphrase_hash TEXT NOT NULL,
+            player_id TEXT UNIQUE REFERENCES players);
+        CREATE TABLE IF NOT EXISTS online_battles (id TEXT PRIMARY KEY, started INTEGER NOT NULL, state TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS online_battles_by_age ON online_battles (started);
+        """;
+
+    public static SqliteConnection Open(string path)
+    {
+        var connection = Connection(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            Check(path);
+            connection.Open();
+
+            // Setting the version is a write, so a read-only file fails here and not at the player's first request.
+            connection.Execute($"""
+                PRAGMA journal_mode = WAL;
+                PRAGMA synchronous = FULL;
+                BEGIN IMMEDIATE;
+                {Schema}
+                PRAGMA user_version = {SchemaVersion};
+                COMMIT;
+                """);
+            return connection;
+        }
+        catch (SqliteException cause)
+        {
+            connection.Dispose();
+            throw cause.SqliteErrorCode is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB
+                ? Damaged(path, cause)
+                : new ServerStartException($"The database {path} cannot be written to. {cause.Message}", cause);
+        }
+    }
+
+    private static void Check(string path)
+    {
+        if (!HasContent(path))
+        {
+            // SQLite would take this for a new database and throw the log away.
+            if (HasContent(path + "-wal"))
+                throw Damaged(path);
+            return;
+        }
+
+        // Read-only, because closing a writable connection folds the log into the file, damaged or not.
+        using var connection = Connection(path, SqliteOpenMode.ReadOnly);
+        connection.Open();
+        if (connection.ExecuteScalar<string>("PRAGMA quick_check(1)") != "ok")
+            throw Damaged(path);
+        if (connection.ExecuteScalar<long>("PRAGMA user_version") > SchemaVersion)
+            throw new ServerStartException($"The database {path} was written by a newer version of Fuseway.");
+    }
+
+    private static bool HasContent(string path) => new FileInfo(path) is { Exists: true, Length: > 0 };
+
+    private static SqliteConnection Connection(string path, SqliteOpenMode mode) => new(
+        new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = BusySeconds }
+            .ToString());
+
+    private static ServerStartException Damaged(string path, Exception? cause = null) => new(
+        $"The database {path} is damaged and was left as it is. Restore a backup, or move the folder away to start afresh.",
+        cause);
+}
