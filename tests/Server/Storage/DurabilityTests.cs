@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Fuseway.Server;
+using static Fuseway.Records.WebServiceCode;
+
+namespace Fuseway.Tests;
+
+public class DurabilityTests : ServerTest
+{
+    private string DatabasePath => Path.Combine(Folder, "server.db");
+
+    [Fact]
+    public async Task Parallel_requests_never_overspend_or_pay_twice()
+    {
+        await Fund(coin: 0, diamond: 35);
+        await Me.SendAsync(PvEStartBattle, "stage=1&level=1");
+        var accepted = await Task.WhenAll(
+            Accepted(BuyCoin, "diamond=10"), Accepted(DailyReward), Accepted(PvEEndBattle, "win=0&coin=1&diamond=0&score=0"));
+
+        Assert.Equal([3, 1, 20], accepted);
+        var me = await Me.RecordAsync();
+        Assert.Equal((3 * 1600 + Data.dailyReward.coin + Data.rateCoin, 5 + Data.dailyReward.diamond), (me.Coin, me.Diamond));
+
+        async Task<int> Accepted(WebServiceCode code, string form = "") =>
+            (await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => Me.TryAsync(code, form)))).Count(answer => answer.code == 0);
+    }
+
+    [Fact]
+    public async Task Killing_the_server_loses_no_answered_request()
+    {
+        await Fund(coin: 0, diamond: 1000);
+        await StopServer();
+        string[] arguments =
+            [Path.Combine(AppContext.BaseDirectory, "Fuseway.Server.dll"), "--urls", "http://127.0.0.1:0", "--data", Folder];
+        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        var answered = 0;
+        try
+        {
+            using var http = new HttpClient { BaseAddress = new Uri(process.StandardOutput.ReadLine()!.Split(' ')[^1]) };
+            var session = await ApiClient.ExchangeAsync(http, AccountRoutes.Refresh, "refreshToken=" + Me.Session.refreshToken);
+            var me = new ApiClient(http, RecordJson.Read<AccountSession>(session));
+            await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Record.ExceptionAsync(async () =>
+            {
+                while (true)
+                {
+                    await me.SendAsync(BuyCoin, "diamond=1");
+                    if (Interlocked.Increment(ref answered) == 40)
+                        process.Kill();
+                }
+            })));
+        }
+        finally
+        {
+            process.Kill();
+            await process.WaitForExitAsync();
+        }
+
+        await StartServer();
+        var after = await Me.RecordAsync();
+        Assert.InRange(answered, 40, 1000 - after.Diamond);
+        Assert.Equal((1000 - after.Diamond) * 151, after.Coin);
+    }
+
+    [Fact]
+    public async Task A_taken_folder_or_port_or_an_unwritable_folder_is_explained_and_the_first_server_runs_on()
+    {
+        using var spare = new TemporaryFolder();
+        await AssertNoStart(new() { DataFolder = Folder }, "in use by another");
+        await AssertNoStart(new() { DataFolder = Path.Combine(DatabasePath, "below-a-file") }, "cannot be written");
+        await AssertNoStart(new() { DataFolder = spare.Path, Urls = Server.Address.ToString() }, "cannot listen");
+        await AssertNoStart(new() { DataFolder = spare.Path, Urls = "nonsense" }, "cannot listen");
+        await Me.SendAsync(DailyReward);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4096)]
+    public async Task A_damaged_database_is_explained_and_left_as_it_is(int offset)
+    {
+        await StopServer();
+        var bytes = File.ReadAllBytes(DatabasePath);
+        bytes.AsSpan(offset, 64).Fill(0xEE);
+        File.WriteAllBytes(DatabasePath, bytes);
+
+        await AssertNoStart(new() { DataFolder = Folder }, "damaged");
+        Assert.Equal(bytes, File.ReadAllBytes(DatabasePath));
+    }
+
+    [Fact]
+    public async Task Damaged_keys_are_explained_and_replacing_them_loses_no_player()
+    {
+        await Fund(coin: 5);
+        await StopServer();
+        var keys = Path.Combine(Folder, "keys");
+        File.WriteAllText(Directory.GetFiles(keys).Single(), "<key");
+        await AssertNoStart(new() { DataFolder = Folder }, "keys");
+
+        Directory.Delete(keys, recursive: true);
+        await StartServer();
+        await ComeBackAfter(TimeSpan.Zero);
+        Assert.Equal(5, (await Me.RecordAsync()).Coin);
+    }
+
+    private static async Task AssertNoStart(ServerOptions options, string reason) =>
+        Assert.Contains(reason, (await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(options))).Message);
+}
