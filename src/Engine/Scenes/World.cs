@@ -38,6 +38,9 @@ public sealed partial class World : IDisposable
     /// <summary>Raised for an exception in a callback, after it was logged. The frame goes on.</summary>
     public event Action<Exception>? Faulted;
 
+    /// <summary>Raised when the game has a quiet moment to give memory back: the window drops what it has cached and collects garbage.</summary>
+    public event Action? ReleasingAssets;
+
     public GameTime Time { get; } = new();
     public WallClock Clock { get; }
 
@@ -65,6 +68,8 @@ public sealed partial class World : IDisposable
     internal RoutineRunner Routines { get; } = new();
 
     public void MakeCurrent() => current = this;
+
+    public void ReleaseUnusedAssets() => ReleasingAssets?.Invoke();
 
     /// <summary>This world's one <typeparamref name="T"/>, made on first use: the home of whatever would be a mutable static.</summary>
     public T State<T>() where T : class, new()
