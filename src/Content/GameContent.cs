@@ -10,6 +10,8 @@ public static class GameContent
     {
         var library = new ResourceLibrary(folder);
         SoundLoader.Register(library);
+        library.AddLoader(path => SvgLoader.Load(library, path));
+        ScreenShell.Register(library, UILayerKey.LPopup, MessageBox.Build);
         return library;
     }
 }

@@ -85,6 +85,18 @@ public partial class TestWorld : IDisposable
         Step();
     }
 
+    /// <summary>Adds what a screen needs around it: the long-lived objects, with the built-in static data, and the screen stacks.</summary>
+    public UILayerController AddScreens()
+    {
+        var scene = new Template("Screens", root =>
+        {
+            root.AddFoundation(builtInStaticData: true);
+            root.AddScreens();
+        }).Instantiate(World.Scene);
+        Step();
+        return scene.GetInChildren<UILayerController>()!;
+    }
+
     public virtual void Dispose()
     {
         World.Dispose();
