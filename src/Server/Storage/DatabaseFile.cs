@@ -31,9 +31,9 @@ internal static class DatabaseFile
             Check(path);
             connection.Open();
 
-            // Setting the version is a write, so a read-only file fails here and not at the player's first request.
+            // On its own: after a statement that returns rows, the driver swallows the errors of those that follow.
+            connection.Execute("PRAGMA journal_mode = WAL");
             connection.Execute($"""
-                PRAGMA journal_mode = WAL;
                 PRAGMA synchronous = FULL;
                 BEGIN IMMEDIATE;
                 {Schema}
@@ -42,10 +42,10 @@ internal static class DatabaseFile
                 """);
             return connection;
         }
-        catch (SqliteException cause)
+        catch (Exception cause) when (cause is SqliteException or IOException or UnauthorizedAccessException)
         {
             connection.Dispose();
-            throw cause.SqliteErrorCode is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB
+            throw cause is SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB }
                 ? Damaged(path, cause)
                 : new ServerStartException($"The database {path} cannot be written to. {cause.Message}", cause);
         }
@@ -60,6 +60,9 @@ internal static class DatabaseFile
                 throw Damaged(path);
             return;
         }
+
+        // SQLite would open a write-protected file without a word and leave protected side files next to it.
+        File.Open(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite).Dispose();
 
         // Read-only, because closing a writable connection folds the log into the file, damaged or not.
         using var connection = Connection(path, SqliteOpenMode.ReadOnly);

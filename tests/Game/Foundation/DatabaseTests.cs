@@ -66,6 +66,22 @@ public sealed class DatabaseTests : IDisposable
     {
         (store.user.StageOpen, store.user.LevelOpen) = (3, 4);
         Assert.Equal(24, store.GetCurrentLevel());
+        store.user.LevelOpen = 16;
+        Assert.Equal(35, store.GetCurrentLevel());
+    }
+
+    [Fact]
+    public void Equipment_that_a_shop_answer_no_longer_lists_falls_back()
+    {
+        (store.user.BoomId, store.user.BoomEffectId) = (2, 2);
+        var answer = new MShopHero { Heros = [new() { Id = 1, Skins = [new() { Id = 1 }] }] };
+
+        store.BuyHero(answer);
+        store.BuyBom(answer);
+        store.BuyEffectBom(answer);
+
+        var loadout = store.GetBattleHeroData(isMulti: false);
+        Assert.Equal((1, 1, 1, 1), (loadout.id, loadout.skinId, loadout.boomId, loadout.boomEffectId));
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class AccountRuleTests : ServerTest
     {
         var login = await LogIn("Zoë");
         Assert.Equal(login.profile.id, (await LogIn(" ZOË ")).profile.id);
-        var profile = RecordJson.Read<Profile>(await ApiClient.ExchangeAsync(Http, AccountRoutes.Profile, bearer: login.accessToken));
+        var profile = RecordJson.Read<Profile>(await ApiClient.ExchangeAsync(Http, AccountRoutes.Profile, null, login.accessToken));
         Assert.Equal("Zoë", profile.name);
         Assert.Equal("PNG"u8.ToArray(), (await Http.GetByteArrayAsync(AccountRoutes.Picture(profile.id)))[1..4]);
         Assert.False((await Http.GetAsync(AccountRoutes.Picture("nobody"))).IsSuccessStatusCode);
@@ -73,7 +73,8 @@ public class AccountRuleTests : ServerTest
 
         Assert.Equal("Ann", (await Post<AccountSession>(AccountRoutes.Link, ann, Me.Session.idToken)).displayName);
         Assert.Equal("Ann", (await Post<AccountSession>(AccountRoutes.Link, ann, Me.Session.idToken)).displayName);
-        Assert.Equal(AccountError.BelongsToAnotherPlayer, (await Post<AccountRefusal>(AccountRoutes.Link, ann, stranger.idToken)).error);
+        Assert.Equal(
+            AccountError.BelongsToAnotherPlayer, (await Post<AccountRefusal>(AccountRoutes.Link, ann, stranger.idToken)).error);
         Assert.Equal(AccountError.AlreadyLinked, (await Post<AccountRefusal>(AccountRoutes.Link, bob, Me.Session.idToken)).error);
         Assert.Equal(AccountError.InvalidToken, (await Post<AccountRefusal>(AccountRoutes.Link, bob)).error);
         Assert.Equal(Me.Session.userId, (await Post<AccountSession>(AccountRoutes.SignIn, ann)).userId);

@@ -27,18 +27,26 @@ public sealed partial class Database
     {
         SetPurse(answer.Coin, answer.Diamond);
         user.Heros = answer.Heros;
+
+        // The lists come without the rentals that have run out since sign-in; fall back as the backend did.
+        if (GetHeroItem(user.HeroId) is not { } equipped)
+            (user.HeroId, user.SkinHeroId) = (BasicItem, BasicItem);
+        else if (Entry(equipped.Skins, user.SkinHeroId) is null)
+            user.SkinHeroId = equipped.Skins.Select(skin => skin.Id).DefaultIfEmpty(BasicItem).Min();
     }
 
     public void BuyBom(MShopHero answer)
     {
         SetPurse(answer.Coin, answer.Diamond);
         user.Booms = answer.Booms;
+        user.BoomId = Entry(user.Booms, user.BoomId)?.Id ?? BasicItem;
     }
 
     public void BuyEffectBom(MShopHero answer)
     {
         SetPurse(answer.Coin, answer.Diamond);
         user.BoomEffects = answer.BoomEffects;
+        user.BoomEffectId = Entry(user.BoomEffects, user.BoomEffectId)?.Id ?? BasicItem;
     }
 
     public void UpdateShop(ShopSelect choice)

@@ -17,8 +17,9 @@ public sealed partial class Database
     }
 
     /// <summary>The furthest open level, counted through all stages.</summary>
-    public int GetCurrentLevel() =>
-        staticDB.sagaMaps.Take(user.StageOpen).Sum(map => map.stage == user.StageOpen ? user.LevelOpen : map.level);
+    /// <remarks>Once the whole saga is won, <c>LevelOpen</c> lies one past its end; the last level stays the current one.</remarks>
+    public int GetCurrentLevel() => staticDB.sagaMaps.Take(user.StageOpen)
+        .Sum(map => map.stage == user.StageOpen ? Math.Min(user.LevelOpen, map.level) : map.level);
 
     public int GetTotalLevel() => staticDB.sagaMaps.Sum(map => map.level);
 }
