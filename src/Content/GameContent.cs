@@ -9,6 +9,7 @@ public static class GameContent
     public static ResourceLibrary Create(string folder)
     {
         var library = new ResourceLibrary(folder);
+        ModelFiles.Register(library);
         SoundLoader.Register(library);
         library.AddLoader(path => SvgLoader.Load(library, path));
         ScreenShell.Register(library, UILayerKey.LPopup, MessageBox.Build);

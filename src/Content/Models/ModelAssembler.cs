@@ -136,19 +136,26 @@ internal sealed class ModelAssembler(Detail detail)
         var toModel = place.ToModel;
         var surface = shape.IsMarking ? place.Surface : null;
         var scale = Math.Max(toModel.X.Length(), Math.Max(toModel.Y.Length(), toModel.Z.Length()));
-        var geometry = shape.Build(smoothness.Under(scale), surface is not null);
+        var isCurved = surface is not null && IsCurvedUnder(shape.Build(smoothness.Under(scale), false), place);
+        var geometry = shape.Build(smoothness.Under(scale), isCurved);
         geometry.Triangles.RemoveAll(triangle => shape.HiddenSides.Any(side => Vector3.Dot(Vector3.Normalize(geometry.Facing(triangle)), side) > 0.5f));
 
         var (gradient, bounds) = (Swatch.Gradient(shape.Colours, place.Owner.Palette), geometry.Bounds);
         Colour[] colours = [.. geometry.Points.Select(point => gradient.At((point.Y - bounds.Min.Y) / Math.Max(bounds.Size.Y, 1e-4f)))];
 
         // Coarse paint sags between its points, so it has to start further from the surface.
-        var lift = (place.Layer + shape.Layer + 1) * (smoothness.IsFine ? 0.0014f : 0.005f);
+        var lift = (place.Layer + shape.Layer + 1) * (smoothness.IsFine ? 0.002f : 0.005f) / scale;
         if (surface is not null)
             Markings.LayOver(geometry.Transform(place.ToSurface), surface.Geometry.Value, lift);
         else if (shape.IsMarking)
             geometry.Transform(Matrix4x4.CreateTranslation(0, 0, lift));
         meshes.Add(new Piece(geometry.Transform(surface?.ToModel ?? toModel), colours, shape.Finish, place.BoneIndex, place.Owner.IsGrounded));
+    }
+
+    private static bool IsCurvedUnder(Geometry marking, Place place)
+    {
+        Markings.LayOver(marking.Transform(place.ToSurface), place.Surface!.Geometry.Value, lift: 0);
+        return marking.Normals.Any(normal => Vector3.Dot(normal, marking.Normals[0]) < 0.9999f);
     }
 
     /// <summary>The frame on a surface whose z points out of it and whose y points up it.</summary>

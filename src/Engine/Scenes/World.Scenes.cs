@@ -17,6 +17,9 @@ public sealed partial class World
     /// <summary>The root of the objects that survive scene loads.</summary>
     public SceneObject Kept { get; }
 
+    /// <summary>The loaded scene's light and fog.</summary>
+    public Lighting Lighting { get; private set; } = new();
+
     /// <summary>Replaces the scene at the start of the next step. Of several requests in one step the last one holds.</summary>
     public SceneLoad LoadScene(string name)
     {
@@ -67,6 +70,7 @@ public sealed partial class World
 
         Scene.DestroyNow();
         Scene = SceneObject.CreateRoot(this, name);
+        Lighting = new Lighting();
         Guard(() => Scene.Build(template));
         load.IsDone = true;
         Guard(() => SceneLoaded?.Invoke(name));

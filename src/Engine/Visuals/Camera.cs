@@ -30,10 +30,13 @@ public sealed partial class Camera : Component
     public float Aspect => PixelRect.Size.X / PixelRect.Size.Y;
 
     /// <summary>Half the width and height of the view, one unit in front of the camera.</summary>
-    public Vector2 HalfExtent =>
-        new Vector2(Aspect, 1) * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2) * MathF.Max(1, MinAspect / Aspect);
+    public Vector2 HalfExtent => HalfExtentAt(Aspect);
 
     public static IReadOnlyList<Camera> AllIn(World world) => world.State<LiveCameras>();
+
+    /// <summary>The <see cref="HalfExtent"/> that it has in a view of another shape.</summary>
+    public Vector2 HalfExtentAt(float aspect) =>
+        new Vector2(aspect, 1) * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2) * MathF.Max(1, MinAspect / aspect);
 
     /// <summary>The point in pixels, with its distance in front of the camera as z.</summary>
     public Vector3 WorldToScreenPoint(Vector3 point)

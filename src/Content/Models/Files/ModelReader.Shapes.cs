@@ -38,9 +38,9 @@ internal sealed partial class ModelReader
         var (taper, rough, seed) = (part["taper"]?.Number, part["rough"]?.Positive, part["seed"]?.Whole(0, short.MaxValue) ?? 0);
         var isFaceted = part["flat"]?.Flag ?? rough is not null;
 
-        Geometry Build(Smoothness smoothness, bool isLaidOver)
+        Geometry Build(Smoothness smoothness, bool isCurved)
         {
-            var geometry = build(smoothness with { Fixed = sides }, isLaidOver);
+            var geometry = build(smoothness with { Fixed = sides }, isCurved);
             if (taper is { } top)
                 geometry.Taper(Math.Max(top, 0.001f));
             if (rough is { } amount)
@@ -107,13 +107,13 @@ internal sealed partial class ModelReader
     private static Func<Smoothness, bool, Geometry> ReadPatch(Field part)
     {
         var outline = ReadFigure(part);
-        return (smoothness, isLaidOver) => Markings.Patch(outline(smoothness), smoothness, isLaidOver);
+        return (smoothness, isCurved) => Markings.Patch(outline(smoothness), smoothness, isCurved);
     }
 
     private static Func<Smoothness, bool, Geometry> ReadStroke(Field part)
     {
         var (line, width) = (ReadLine(part.Need("path"), part, closed: false, smoothByDefault: true), part.Need("width").Positive);
-        return (smoothness, _) => Markings.Stroke(line(smoothness), width);
+        return (smoothness, isCurved) => Markings.Stroke(line(smoothness), width, smoothness, isCurved);
     }
 
     /// <summary>A closed outline: given point by point, or a star, or else an ellipse.</summary>

@@ -34,7 +34,7 @@ internal readonly record struct Swatch(string? Name, Colour Colour)
 }
 
 /// <summary>Something drawn, with its colours from the bottom to the top.</summary>
-/// <param name="Build">Makes the triangles; the flag says whether they will be laid over another shape.</param>
+/// <param name="Build">Makes the triangles; the flag says whether they will be laid over a curved shape.</param>
 internal sealed record ShapeRecipe(Func<Smoothness, bool, Geometry> Build, bool IsMarking, Swatch[] Colours, Finish Finish)
 {
     /// <summary>Directions, in the shape's own space, from which it is never seen.</summary>

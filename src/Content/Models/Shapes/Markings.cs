@@ -18,7 +18,8 @@ internal static class Markings
         }
 
         var middle = outline.Aggregate(Vector2.Add) / outline.Length;
-        var rings = (int)MathF.Ceiling(outline.Max(point => Vector2.Distance(point, middle)) / (smoothness.IsFine ? 0.025f : 0.075f));
+        var rings = smoothness.PaintSteps(outline.Max(point => Vector2.Distance(point, middle)));
+        outline = [.. Divided([.. outline, outline[0]], smoothness)];
         for (var ring = 0; ring <= rings; ring++)
         {
             foreach (var point in outline)
@@ -30,8 +31,10 @@ internal static class Markings
     }
 
     /// <summary>A pen line with blunt ends.</summary>
-    public static Geometry Stroke(Vector2[] line, float width)
+    public static Geometry Stroke(Vector2[] line, float width, Smoothness smoothness, bool isCurved)
     {
+        if (isCurved)
+            line = [.. Divided(line, smoothness), line[^1]];
         var geometry = new Geometry();
         void Rung(Vector2 centre, Vector2 reach)
         {
@@ -72,4 +75,11 @@ internal static class Markings
             }
         }
     }
+
+    /// <summary>A line without its last point, with its long pieces cut short.</summary>
+    private static IEnumerable<Vector2> Divided(Vector2[] line, Smoothness smoothness) =>
+        from piece in line.Zip(line.Skip(1))
+        let steps = smoothness.PaintSteps(Vector2.Distance(piece.First, piece.Second))
+        from step in Enumerable.Range(0, steps)
+        select Vector2.Lerp(piece.First, piece.Second, (float)step / steps);
 }

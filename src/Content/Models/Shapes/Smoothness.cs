@@ -21,6 +21,9 @@ internal readonly record struct Smoothness(float Tolerance, int Most, int Fixed 
     /// <summary>The pieces in a quarter circle, such as a bevel.</summary>
     public int Quarter(float radius) => Math.Max(1, ((this with { Fixed = 0 }).Sides(radius) + (IsFine ? 2 : -1)) / 4);
 
+    /// <summary>The pieces that a length of paint needs to follow a curved surface without sinking into it.</summary>
+    public int PaintSteps(float length) => Math.Clamp((int)MathF.Ceiling(length / (Tolerance * (IsFine ? 22 : 12))), 1, Most);
+
     /// <summary>The pieces between two given points of a smoothed line.</summary>
     public int Spans => IsFine ? 5 : 2;
 }

@@ -15,6 +15,10 @@ internal sealed partial class DrawList
     // Room for limbs, leaps and shadows beyond a model's resting outline.
     private const float CullingSlack = 1;
 
+    // Characters start to lean when the camera looks down more steeply than 30 degrees, whose sine this is.
+    private const float LeanFrom = 0.5f;
+    private const float LeanStrength = 0.9f;
+
     private Matrix4x4[] boneMatrices = [];
 
     public Viewpoint View { get; private set; }
@@ -91,7 +95,7 @@ internal sealed partial class DrawList
         var shape = model.Shape(detail, coat.Palette);
         if (boneMatrices.Length < shape.Bones.Length)
             boneMatrices = new Matrix4x4[shape.Bones.Length];
-        posture.Place(model.Rig, shape.Bones.AsSpan(), toWorld, boneMatrices);
+        posture.Place(model.Rig, shape.Bones.AsSpan(), model.Rig is null ? toWorld : LeanBack(toWorld), boneMatrices);
 
         AddMeshes(shape, detail, coat, sortOrder);
         if (shadow != ShadowPlace.None)
@@ -102,6 +106,14 @@ internal sealed partial class DrawList
             AddParticles(effect, posture.Age, posture.Seed * 31 + i, frame * boneMatrices[bone], coat.Tint, sortOrder, coat.Greyness);
         }
         return shape;
+    }
+
+    /// <summary>From high above a character would be all scalp, so it is slanted away from the camera to show its face.</summary>
+    private Matrix4x4 LeanBack(in Matrix4x4 toWorld)
+    {
+        var lean = Math.Clamp(-View.Forward.Y - LeanFrom, 0, 1) * LeanStrength;
+        var away = Vector3.Cross(View.Right, Vector3.UnitY) * lean;
+        return toWorld with { Y = toWorld.Y + away.AsVector4() * toWorld.M22 };
     }
 
     private void AddMeshes(ModelShape shape, Detail detail, in Coat coat, int sortOrder)

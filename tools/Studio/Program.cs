@@ -1,0 +1,50 @@
+using System.CommandLine;
+using Fuseway.Studio;
+using Raylib_cs;
+
+var output = new Argument<string>("OUT.png");
+var patterns = new Argument<string[]>("MODEL")
+{
+    Description = "Resource paths or files; * stands for any text, as in \"Game/Enemy/*\".",
+    Arity = ArgumentArity.OneOrMore,
+};
+var views = ListOption("--view", "front", $"One or more of {string.Join(", ", Shot.Views.Keys)}, with commas between.");
+var clips = ListOption("--clip", Clips.Idle, "The clips that characters play.");
+var times = ListOption("--time", "0.25", "Seconds since the model appeared and its clip began.");
+var size = new Option<int>("--size") { Description = "The height of a tile in pixels.", DefaultValueFactory = _ => 300 };
+var ground = new Option<string>("--ground") { Description = "The colour behind the models.", DefaultValueFactory = _ => "#9CCB6B" };
+var sheet = new Command("sheet", "Renders models side by side into one picture.") { output, patterns, views, clips, times, size, ground };
+
+sheet.SetAction(given =>
+{
+    try
+    {
+        var shots = (
+            from model in SourceTree.FindModels(given.GetRequiredValue(patterns))
+            from view in given.GetRequiredValue(views).Split(',')
+            from clip in given.GetRequiredValue(clips).Split(',')
+            from time in given.GetRequiredValue(times).Split(',')
+            select Shot.Of(model, view, clip, float.Parse(time), given.GetValue(size))).ToList();
+        if (!Colour.TryParse(given.GetRequiredValue(ground), out var backdrop))
+            throw new ArgumentException("--ground must be a colour such as #9CCB6B.");
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new ArgumentException("There is no display; run this under xvfb-run -a.");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1, 1, "Fuseway Studio");
+        using (var renderer = new SceneRenderer())
+            ContactSheet.Save(given.GetRequiredValue(output), shots, renderer, backdrop);
+        Raylib.CloseWindow();
+        return 0;
+    }
+    catch (Exception error) when (error is ContentException or ArgumentException or FormatException or IOException)
+    {
+        Console.Error.WriteLine(error.Message);
+        return 1;
+    }
+});
+return new RootCommand("Tools for making Fuseway's art.") { sheet }.Parse(args).Invoke();
+
+static Option<string> ListOption(string name, string usual, string description) =>
+    new(name) { Description = description, DefaultValueFactory = _ => usual };
