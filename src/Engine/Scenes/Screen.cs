@@ -10,6 +10,9 @@ public sealed class Screen
     /// <summary>How often the window is drawn. The rules step at their own fixed rate whatever this is.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Minimising is the application pause, unless others are waiting on this world, as in an online round.</summary>
+    public bool RunsWhileMinimised { get; set; }
+
     /// <summary>The game asks that the display does not sleep.</summary>
     public bool KeepAwake { get; set; }
 }

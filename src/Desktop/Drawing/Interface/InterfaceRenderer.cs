@@ -1,0 +1,134 @@
+using Raylib_cs;
+using Image = Fuseway.Engine.Image;
+
+namespace Fuseway.Desktop;
+
+/// <summary>Draws a world's canvases. Art and lettering are rasterised at the window's own scale, so they are sharp at any size.</summary>
+internal sealed class InterfaceRenderer : IDisposable
+{
+    private const int PictureFramesKept = 600;
+    private const int LetteringFramesKept = 60;
+
+    private readonly SceneRenderer scene;
+    private readonly GpuCache<(Picture Picture, int Width, int Height), Texture2D> pictures;
+    private readonly GpuCache<Lettering, Texture2D> letterings = new(Textures.From, Raylib.UnloadTexture, LetteringFramesKept);
+    private readonly List<Sprite> sprites = [];
+
+    public InterfaceRenderer(SceneRenderer scene)
+    {
+        this.scene = scene;
+        pictures = new(Rasterise, Raylib.UnloadTexture, PictureFramesKept);
+    }
+
+    /// <summary>Makes the textures that this frame needs. Icons are rendered off screen, so this comes before any drawing.</summary>
+    public void Prepare(World world)
+    {
+        sprites.Clear();
+        var placed = world.Interface.Place();
+        for (var i = 0; i < placed.Count; i++)
+        {
+            var item = placed[i];
+            if (item.Alpha * item.Graphic.Colour.A <= 0 || item.Placement.Area.Size is not { X: > 0, Y: > 0 })
+                continue;
+            if (item.Placement.ScreenBounds.Intersect(item.Clip).Size is not { X: > 0, Y: > 0 })
+                continue;
+            var sprite = item.Graphic switch
+            {
+                Text { Value.Length: > 0 } text => SpriteOf(text, item),
+                Image image => SpriteOf(image, item),
+                _ => null,
+            };
+            if (sprite != null)
+                sprites.Add(sprite.Value);
+        }
+    }
+
+    public void Draw(World world)
+    {
+        var window = new Rect(Vector2.Zero, world.Screen.Size);
+        var clip = window;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (var sprite in sprites)
+        {
+            if (sprite.Item.Clip != clip)
+            {
+                clip = sprite.Item.Clip;
+                Raylib.BeginScissorMode((int)clip.Min.X, (int)(window.Max.Y - clip.Max.Y), (int)MathF.Ceiling(clip.Size.X), (int)MathF.Ceiling(clip.Size.Y));
+            }
+            sprite.Draw(window.Max.Y);
+        }
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        pictures.EndFrame();
+        letterings.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        pictures.Dispose();
+        letterings.Dispose();
+    }
+
+    private Texture2D Rasterise((Picture Picture, int Width, int Height) key) => key.Picture switch
+    {
+        VectorPicture vector => Textures.From(vector, key.Width, key.Height),
+        ModelPicture model => Textures.From(scene.Render(model, key.Width, key.Height)),
+        _ => Textures.From((Bitmap)key.Picture),
+    };
+
+    private Sprite? SpriteOf(Text text, PlacedGraphic item)
+    {
+        var (area, scale) = (item.Placement.Area, item.CanvasScale);
+        var lettering = new Lettering(text.Value, text.FontSize * scale, Vector2.Round(area.Size * scale))
+        {
+            Colour = text.Colour with { A = 1 },
+            OutlineColour = text.OutlineColour,
+            OutlineWidth = text.OutlineWidth * scale,
+            Align = text.Align,
+            IsBold = text.IsBold,
+            LineSpacing = text.LineSpacing,
+            ReadsTags = text.ReadsTags,
+        };
+        var texture = letterings[lettering];
+        var size = new Vector2(texture.Width, texture.Height) / scale;
+        var pivot = new Vector2((int)text.Align / 2f, 0.5f);
+        var corner = area.At(pivot) - size * pivot + new Vector2((pivot.X * 2 - 1) * lettering.Margin / scale, 0);
+        return new Sprite(item, texture, new Rect(corner, corner + size), Colour.White with { A = text.Colour.A });
+    }
+
+    private Sprite? SpriteOf(Image image, PlacedGraphic item)
+    {
+        var (area, scale) = (item.Placement.Area, item.CanvasScale);
+        if (image.Picture is not { } picture)
+            return image.KeepsAspect ? null : new Sprite(item, new Texture2D { Id = Rlgl.GetTextureIdDefault() }, area, image.Colour);
+
+        if (image.KeepsAspect)
+        {
+            var half = picture.Size * MathF.Min(area.Size.X / picture.Size.X, area.Size.Y / picture.Size.Y) / 2;
+            area = new Rect(area.Centre - half, area.Centre + half);
+        }
+        if (picture is VectorPicture vector && vector.Border != default)
+        {
+            // In a frame too small for them the edges shrink, all alike, so that corners stay round.
+            var border = vector.Border;
+            var fit = area.Size / new Vector2(border.Left + border.Right, border.Top + border.Bottom);
+            var shrink = MathF.Min(1, MathF.Min(fit.X, fit.Y));
+            return new Sprite(item, TextureOf(vector, vector.Size * scale * shrink), area, image.Colour) { Sliced = (vector, shrink) };
+        }
+        if (!SceneRenderer.IsLive(picture))
+            return new Sprite(item, TextureOf(picture, picture is Bitmap ? picture.Size : area.Size * scale), area, image.Colour);
+
+        var pixels = Pixels(area.Size * scale);
+        return scene.LiveTexture(picture, pixels.Width, pixels.Height) is { } live
+            ? new Sprite(item, live, area, image.Colour) { IsUpsideDown = true }
+            : null;
+    }
+
+    private Texture2D TextureOf(Picture picture, Vector2 size)
+    {
+        var (width, height) = Pixels(size);
+        return pictures[(picture, width, height)];
+    }
+
+    private static (int Width, int Height) Pixels(Vector2 size) => (Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));
+}

@@ -1,0 +1,58 @@
+using Raylib_cs;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Fuseway.Desktop;
+
+/// <summary>Makes textures, all premultiplied, from pictures and lettering.</summary>
+internal static unsafe class Textures
+{
+    private const int LargestSide = 4096;
+
+    public static SKBitmap NewBitmap(int width, int height)
+    {
+        var bitmap = new SKBitmap(Math.Clamp(width, 1, LargestSide), Math.Clamp(height, 1, LargestSide), SKColorType.Rgba8888, SKAlphaType.Premul);
+        bitmap.Erase(SKColors.Transparent);
+        return bitmap;
+    }
+
+    public static Texture2D From(Lettering lettering)
+    {
+        using var bitmap = lettering.Draw();
+        return Upload(bitmap, isSmooth: true);
+    }
+
+    public static Texture2D From(VectorPicture picture, int width, int height)
+    {
+        using var svg = new SKSvg();
+        var drawing = svg.FromSvg(picture.Svg) ?? throw new ContentException(picture.Name + ".svg", "it cannot be drawn");
+        using var bitmap = NewBitmap(width, height);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Scale(bitmap.Width / picture.Size.X, bitmap.Height / picture.Size.Y);
+        canvas.DrawPicture(drawing);
+        return Upload(bitmap, isSmooth: true);
+    }
+
+    public static Texture2D From(Bitmap picture)
+    {
+        using var image = SkiaImageCodec.ToImage(picture);
+        using var bitmap = NewBitmap(picture.Width, picture.Height);
+        image.ReadPixels(bitmap.Info, bitmap.GetPixels());
+        return Upload(bitmap, picture.IsSmooth);
+    }
+
+    private static Texture2D Upload(SKBitmap bitmap, bool isSmooth)
+    {
+        var texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
+        {
+            Data = (void*)bitmap.GetPixels(),
+            Width = bitmap.Width,
+            Height = bitmap.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        });
+        Raylib.SetTextureFilter(texture, isSmooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+}
