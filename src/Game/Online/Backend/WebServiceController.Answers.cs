@@ -1,0 +1,52 @@
+using static Fuseway.Records.WebServiceStatus;
+
+namespace Fuseway.Game;
+
+// An answer is judged by its body alone, whatever its HTTP status.
+public sealed partial class WebServiceController
+{
+    private const string ErrorObjectStart = "{\"Message\":\"";
+    private const string TextFieldSeparator = "\":\"";
+    private const string TokenRefusal = "\"Message\":\"Authorization has been denied for this request.\"";
+
+    public Status CheckError(string response)
+    {
+        if (response == "" || response.Contains("<!DOCTYPE", StringComparison.OrdinalIgnoreCase))
+            return Status.SERVER_EXCEPTION;
+        if (response.Contains(ErrorObjectStart) && response.AsSpan().Count(TextFieldSeparator) == 1)
+            return response.Contains(TokenRefusal) ? Status.AUTHORIZATION_EXCEPTION : Status.SERVER_EXCEPTION;
+        return Status.OK;
+    }
+
+    public void HandleResponse(WebServiceCode code, string response, bool isData)
+    {
+        var status = CheckError(response);
+        if (status == Status.OK && isData)
+        {
+            HandleResponse(code, response);
+            return;
+        }
+        if (status != Status.OK)
+            UILayerController.InstanceOrNull?.HideLoading();
+        RaiseWebServiceResponse(code, status, response, response);
+    }
+
+    /// <summary>Opens the envelope.</summary>
+    public void HandleResponse(WebServiceCode code, string response)
+    {
+        var envelope = Json.Read<MReponseData>(response);
+        if (envelope is { code: not 0 })
+        {
+            UILayerController.InstanceOrNull?.HideLoading();
+            Tell("Error", envelope.message);
+        }
+        RaiseWebServiceResponse(code, envelope?.code == 0 ? Status.OK : Status.ERROR, envelope?.data ?? "", response);
+    }
+
+    // An answer can arrive in a scene that has no screens, and its subscribers must still hear of it.
+    private static void Tell(string title, string text)
+    {
+        if (UILayerController.InstanceOrNull != null)
+            LPopup.OpenPopup(title, text);
+    }
+}

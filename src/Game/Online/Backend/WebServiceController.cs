@@ -1,0 +1,68 @@
+namespace Fuseway.Game;
+
+/// <summary>
+/// The client of the backend's web API. Every request ends in exactly one <see cref="OnWebServiceResponse"/>; nothing is queued
+/// or retried. In a world without a <see cref="BackendAddress"/> every request fails as it would without a connection.
+/// </summary>
+public sealed partial class WebServiceController : GuardedSingleton<WebServiceController>
+{
+    /// <summary>In seconds.</summary>
+    public const int TIME_OUT = 16;
+
+    /// <summary>The bearer token. It is never logged.</summary>
+    public string token = "";
+
+    /// <param name="code">The code the request was sent with.</param>
+    /// <param name="status">How it ended.</param>
+    /// <param name="data">The answer record as JSON text.</param>
+    /// <param name="baseData">The whole answer as it was received.</param>
+    public delegate void WebServiceResponseDelegate(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData);
+
+    public delegate void WebServiceBinaryResponseDelegate(WebServiceCode code, WebServiceStatus.Status status, byte[] data);
+
+    public event WebServiceResponseDelegate? OnWebServiceResponse;
+
+    public event WebServiceBinaryResponseDelegate? OnWebServiceBinaryResponse;
+
+    public static string urlApi => AddressOf(ApiRoutes.Base);
+
+    public string GetUrl(WebServiceCode code) => code == WebServiceCode.GetStatic ? AddressOf(ApiRoutes.Static)
+        : ApiRoutes.Of(code) is { Length: > 0 } route ? urlApi + route
+        : "";
+
+    public void SendGetRequest(WebServiceCode code, bool isData) => StartRoutine(GetText(code, isData));
+
+    public void SendPostRequest(WebServiceCode code, WebForm form, bool isData) => StartRoutine(PostText(code, form, isData));
+
+    /// <summary>With <paramref name="isData"/> the answer comes in an envelope.</summary>
+    public IEnumerator<Wait> GetText(WebServiceCode code, bool isData) => Exchange(code, null, isData);
+
+    /// <inheritdoc cref="GetText"/>
+    public IEnumerator<Wait> PostText(WebServiceCode code, WebForm data, bool isData) => Exchange(code, data, isData);
+
+    public void RaiseWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData) =>
+        OnWebServiceResponse?.Invoke(code, status, data, baseData);
+
+    public void RaiseWebServiceBinaryResponse(WebServiceCode code, WebServiceStatus.Status status, byte[] data) =>
+        OnWebServiceBinaryResponse?.Invoke(code, status, data);
+
+    private static string AddressOf(string route) => World.Current.Services.Find<BackendAddress>()?.Of(route) ?? route;
+
+    private IEnumerator<Wait> Exchange(WebServiceCode code, WebForm? form, bool isData)
+    {
+        var request = new WebRequest(GetUrl(code)) { Form = form?.Fields, TimeoutSeconds = TIME_OUT };
+        if (token != "")
+            request.Headers["Authorization"] = "Bearer " + token;
+        var call = World.Web.Send(request);
+        yield return call.UntilDone;
+
+        if (!call.IsNetworkError)
+        {
+            HandleResponse(code, call.Text, isData);
+            yield break;
+        }
+        if (form == null)
+            Tell("Warning", "Check Internet connection!");
+        RaiseWebServiceResponse(code, WebServiceStatus.Status.INTERNET_ERROR, "", "");
+    }
+}

@@ -1,0 +1,83 @@
+namespace Fuseway.Game;
+
+/// <summary>The game's way to the social network. Every outcome is reported on <see cref="OnFacebookResult"/>.</summary>
+public sealed partial class KxFacebookManager : GuardedSingleton<KxFacebookManager>
+{
+    public enum FacebookAction
+    {
+        Init = 0,
+        Login = 1,
+        Logout = 2,
+        GetMyData = 3,
+        GetAvatar = 4,
+        GetFriend = 5,
+    }
+
+    public string URL_SHARE_ANDROID = "";
+    public string URL_SHARE_IOS = "";
+    public string SHARE_CAPTION = "";
+    public string SHARE_LINK_NAME = "";
+
+    /// <summary>Of the last login; a logout does not clear it. It is never logged.</summary>
+    public string accessToken = "";
+
+    public bool isInitialized;
+    public FBPlayer fbPlayer = new();
+    public List<FBFriend> myFriends = [];
+
+    public delegate void FacebookResultDelegate(FacebookAction action, bool success);
+
+    public event FacebookResultDelegate? OnFacebookResult;
+
+    private ISocialNetwork? Network => World.Services.Find<ISocialNetwork>();
+
+    public void InitFacebook()
+    {
+        if (isInitialized)
+            return;
+        fbPlayer = new FBPlayer();
+        Network?.Initialize(OnReady, OnGameShown);
+    }
+
+    public void FBlogin() => Network?.LogIn(["public_profile"], result =>
+    {
+        if (result.Succeeded)
+        {
+            // The next login may be somebody else's, who must not be shown with this name and picture.
+            fbPlayer = new FBPlayer();
+            KeepAccessToken();
+        }
+        OnFacebookResult?.Invoke(FacebookAction.Login, result.Succeeded);
+    });
+
+    public void FBlogout()
+    {
+        Network?.LogOut();
+        OnFacebookResult?.Invoke(FacebookAction.Logout, true);
+    }
+
+    public void FBShare() => Network?.Share(URL_SHARE_ANDROID, SHARE_LINK_NAME, SHARE_CAPTION);
+
+    public FBPlayer GetFBPlayer() => fbPlayer;
+
+    public bool IsLoggedIn() => Network is { AccessToken: not "" };
+
+    private void OnReady()
+    {
+        KeepAccessToken();
+        OnFacebookResult?.Invoke(FacebookAction.Init, true);
+        isInitialized = true;
+    }
+
+    private void OnGameShown(bool isShown)
+    {
+        World.Time.Scale = isShown ? 1 : 0;
+        isInitialized = true;
+    }
+
+    private void KeepAccessToken()
+    {
+        if (Network is { AccessToken: not "" } network)
+            accessToken = network.AccessToken;
+    }
+}
