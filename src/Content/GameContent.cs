@@ -11,6 +11,8 @@ public static class GameContent
         var library = new ResourceLibrary(folder);
         ModelFiles.Register(library);
         SoundLoader.Register(library);
+        ZipBundleReader.Register(library);
+        LoaderScene.Register(library);
         OnlineContent.Register(library);
         library.AddLoader(path => SvgLoader.Load(library, path));
         ScreenShell.Register(library, UILayerKey.LPopup, MessageBox.Build);

@@ -95,6 +95,20 @@ public class CommonTests
         Assert.Equal(4, clone.Heros.Single().Id);
     }
 
+    [Fact]
+    public void The_size_of_content_spans_its_origin_and_its_active_models()
+    {
+        using var test = new TestWorld();
+        var cube = new ModelShape { Bones = [], Meshes = [], Shadows = [], Emitters = [], Bounds = new(-Vector3.One, Vector3.One) };
+        var content = new SceneObject("Content") { LocalScale = new Vector3(4) };
+        var part = content.AddChild("Part").Add(new ModelRenderer { Model = new Model("Cube", null, (_, _) => cube) }).Object;
+        part.LocalPosition = new Vector3(5, 0, 0);
+
+        Assert.Equal(new Vector2(6.5f, 3), Common.GetSize(content, 0, 3, padding: 0.5f));
+        part.SetActive(false);
+        Assert.Equal(new Vector2(0, 3), Common.GetSize(content, 0, 3, padding: 0.5f));
+    }
+
     private sealed class RecordingBrowser : ILinkOpener
     {
         public List<string> Opened { get; } = [];

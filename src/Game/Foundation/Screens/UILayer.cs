@@ -19,6 +19,7 @@ public partial class UILayer : Component
     public AnimType layerAnimType;
     public Position position;
     public List<UILayerChildOrder>? childOrders;
+    public DragGameMiniEvent? dragMini;
 
     /// <summary>Destroy the screen when it is hidden, instead of caching it.</summary>
     public bool allowDestroy;

@@ -92,6 +92,39 @@ public sealed class DecorTests : IDisposable
         Assert.Equal([bottom, top], colours.Select(colour => colour.R));
     }
 
+    [Fact]
+    public void A_fire_fades_out_and_in_again_without_touching_other_fires()
+    {
+        var effect = new ParticleEffect { ColourOverLifetime = ColourGradient.Through(Colour.White, Colour.White) };
+        var particles = prop.Add(new ParticleSystem { Effect = effect });
+        prop.Add(new FxControllerFire { dataTimeState = [Stage(wait: 1, to: 0), Stage(wait: 0, to: 1), Stage(wait: 0, to: 0)] });
+
+        var alphas = EachSecond(6, () => $"{particles.ColourOverLifetime.At(1).A:F1} ");
+
+        Assert.Equal("1.0 0.5 0.0 0.5 1.0 0.5 ", alphas);
+        Assert.Equal(1, effect.ColourOverLifetime.At(1).A);
+
+        static ValueState Stage(float wait, float to) => new()
+        {
+            isUP = to > 0,
+            listTimeStratOffColor = wait,
+            listTimeStopOffColor = wait + 2,
+            changeKeyOrderAlpha = [1],
+            valueAlphaChange = [to],
+        };
+    }
+
+    [Fact]
+    public void Fog_is_switched_for_one_camera_only()
+    {
+        var camera = prop.Add<Camera>();
+        prop.Add(new FogController { enableFog = true });
+        camera.BeginRender();
+        Assert.True(test.World.Lighting.Fog);
+        camera.EndRender();
+        Assert.False(test.World.Lighting.Fog);
+    }
+
     private string EachSecond(int seconds, Func<string> look) => string.Concat(Enumerable.Range(0, seconds).Select(_ =>
     {
         test.Run(1);
