@@ -3,7 +3,8 @@ namespace Fuseway.Content;
 /// <summary>The scene between two others, in which bundles are swapped.</summary>
 internal static class LoaderScene
 {
-    public static void Register(ResourceLibrary library) => library.RegisterTemplate(World.SceneFolder + KxSceneLoader.SceneName, Build);
+    public static void Register(ResourceLibrary library) =>
+        library.RegisterTemplate(World.SceneFolder + KxSceneLoader.SceneName, Build);
 
     private static void Build(SceneObject scene)
     {

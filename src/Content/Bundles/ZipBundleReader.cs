@@ -21,7 +21,7 @@ internal sealed class ZipBundleReader : IBundleReader
                 return null;
             return new ZipBundle(zip.Entries.DistinctBy(entry => entry.FullName).ToDictionary(entry => entry.FullName, Unpack));
         }
-        catch (Exception exception) when (exception is InvalidDataException or IOException or ArgumentException or NotSupportedException)
+        catch (Exception error) when (error is InvalidDataException or IOException or ArgumentException or NotSupportedException)
         {
             return null;
         }
