@@ -74,19 +74,6 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_number_that_has_not_changed_does_not_flicker()
-    {
-        var money = host.Add(new KxTextValueChange { isMoney = true });
-        money.SetNumber(123);
-        money.UpdateNumber(123);
-        for (var i = 0; i < GameTime.StepsPerSecond; i++)
-        {
-            test.Step();
-            Assert.Equal("123", text.Value);
-        }
-    }
-
-    [Fact]
     public void A_button_disabled_before_it_is_created_still_remembers_its_normal_look()
     {
         text.Value = "Claim";

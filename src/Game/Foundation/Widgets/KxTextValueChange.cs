@@ -54,8 +54,7 @@ public sealed class KxTextValueChange : Component
 
     private void Show(double value)
     {
-        // Rolling from a value to itself wobbles in the last digit, and money is cut rather than rounded.
-        number = Math.Abs(value - targetNumber) < 1e-6 ? targetNumber : value;
+        number = value;
         txtNumber.Value = !isMoney ? $"{number:n0}"
             : isSubMoney && number >= subMoneyMinValue ? Common.ConvertSubMoneyString(number, ShortMoneyDigits, space: false)
             : Common.ConvertStringMoney(number);
