@@ -144,7 +144,7 @@ internal sealed class ModelAssembler(Detail detail)
         Colour[] colours = [.. geometry.Points.Select(point => gradient.At((point.Y - bounds.Min.Y) / Math.Max(bounds.Size.Y, 1e-4f)))];
 
         // Coarse paint sags between its points, so it has to start further from the surface.
-        var lift = (place.Layer + shape.Layer + 1) * (smoothness.IsFine ? 0.002f : 0.005f) / scale;
+        var lift = (place.Layer + shape.Layer + 1) * (smoothness.IsFine ? 0.003f : 0.005f) / scale;
         if (surface is not null)
             Markings.LayOver(geometry.Transform(place.ToSurface), surface.Geometry.Value, lift);
         else if (shape.IsMarking)

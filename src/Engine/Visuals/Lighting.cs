@@ -10,7 +10,7 @@ public sealed class Lighting
     public Colour Sun { get; set; } = new(1.06f, 1.03f, 0.96f);
 
     /// <summary>Multiplies what faces away from it.</summary>
-    public Colour Shade { get; set; } = new(0.62f, 0.63f, 0.8f);
+    public Colour Shade { get; set; } = new(0.66f, 0.65f, 0.8f);
 
     /// <summary>The light along the outlines of characters.</summary>
     public Colour Rim { get; set; } = new(1, 0.97f, 0.9f);

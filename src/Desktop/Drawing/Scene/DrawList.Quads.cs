@@ -23,7 +23,7 @@ internal sealed partial class DrawList
         var across = Vector3.Normalize(Flatten(toWorld.X.AsVector3()));
         var along = Vector3.Cross(across, up);
         var height = Vector3.Dot(body.Translation - ground, up);
-        var scale = body.X.Length() / (1 + Math.Max(0, height) / 2);
+        var scale = Math.Max(body.X.Length(), body.Z.Length()) / (1 + Math.Max(0, height) / 2);
         var colour = Lighting.Shadow with { A = Lighting.Shadow.A * opacity };
         var awayFromSun = Flatten(-Vector3.Normalize(Lighting.SunDirection));
         if (!(scale > 0) || float.IsNaN(across.X) || (place == ShadowPlace.Floor && height < -0.3f))

@@ -15,9 +15,7 @@ internal sealed partial class DrawList
     // Room for limbs, leaps and shadows beyond a model's resting outline.
     private const float CullingSlack = 1;
 
-    // Characters start to lean when the camera looks down more steeply than 30 degrees, whose sine this is.
-    private const float LeanFrom = 0.5f;
-    private const float LeanStrength = 0.9f;
+    private const float SteepestLookAtCharacters = 39 * MathF.PI / 180;
 
     private Matrix4x4[] boneMatrices = [];
 
@@ -108,12 +106,21 @@ internal sealed partial class DrawList
         return shape;
     }
 
-    /// <summary>From high above a character would be all scalp, so it is slanted away from the camera to show its face.</summary>
+    /// <summary>
+    /// From high above a character would be all scalp. It is slanted so that it looks as it would to a lower camera, while its
+    /// feet stay on the ground.
+    /// </summary>
     private Matrix4x4 LeanBack(in Matrix4x4 toWorld)
     {
-        var lean = Math.Clamp(-View.Forward.Y - LeanFrom, 0, 1) * LeanStrength;
-        var away = Vector3.Cross(View.Right, Vector3.UnitY) * lean;
-        return toWorld with { Y = toWorld.Y + away.AsVector4() * toWorld.M22 };
+        var pitch = MathF.Asin(Math.Clamp(-View.Forward.Y, -1, 1));
+        if (pitch <= SteepestLookAtCharacters)
+            return toWorld;
+
+        var away = Vector3.Cross(View.Right, Vector3.UnitY).AsVector4();
+        var slant = (MathF.Cos(SteepestLookAtCharacters) - MathF.Cos(pitch)) / MathF.Sin(pitch);
+        var shortening = 1 - MathF.Sin(SteepestLookAtCharacters) / MathF.Sin(pitch);
+        Vector4 Lean(Vector4 axis) => axis + away * (axis.Y * slant - Vector4.Dot(axis, away) * shortening);
+        return Matrix4x4.Create(Lean(toWorld.X), Lean(toWorld.Y), Lean(toWorld.Z), toWorld.W);
     }
 
     private void AddMeshes(ModelShape shape, Detail detail, in Coat coat, int sortOrder)

@@ -34,12 +34,12 @@ internal sealed unsafe class ModelShader : IDisposable
             colour = mix(colour * tint.rgb, wash.rgb, wash.a);
 
             // Shade deepens a colour as well as darkening it, which keeps it from turning muddy.
-            float sunny = smoothstep(-0.3, 0.95, dot(n, toSun));
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            float sunny = smoothstep(-0.35, 0.95, dot(n, toSun) + 0.12 * (1.0 - edge));
             vec3 deepened = colour * (0.7 + 0.3 * colour / max(max(colour.r, colour.g), max(colour.b, 0.05)));
-            vec3 bounce = vec3(0.13, 0.08, 0.0) * max(-n.y, 0.0);
+            vec3 bounce = vec3(0.24, 0.14, 0.0) * max(-n.y, 0.0);
             vec3 lit = mix(deepened * (shade + bounce), colour * sun, sunny);
 
-            float edge = 1.0 - max(dot(n, toEye), 0.0);
             lit += rimColour * (0.25 + 0.3 * colour) * rimStrength * edge * edge * edge * (0.65 + 0.35 * n.y);
 
             float shine = max(dot(n, normalize(toSun + toEye)), 0.0);
