@@ -27,7 +27,7 @@ sheet.SetAction(given =>
             select Shot.Of(model, view, clip, float.Parse(time), given.GetValue(size))).ToList();
         if (!Colour.TryParse(given.GetRequiredValue(ground), out var backdrop))
             throw new ArgumentException("--ground must be a colour such as #9CCB6B.");
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!Display.IsAvailable())
             throw new ArgumentException("There is no display; run this under xvfb-run -a.");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

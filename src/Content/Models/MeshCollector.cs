@@ -13,6 +13,9 @@ internal sealed class MeshCollector
     private const float FootShade = 0.2f;
     private const float FootShadeHeight = 0.3f;
 
+    // Wide scenery is merged district by district, so that what is out of view is not drawn.
+    private const float DistrictSize = 4;
+
     private readonly List<Piece> pieces = [];
 
     public int Count => pieces.Count;
@@ -29,7 +32,8 @@ internal sealed class MeshCollector
     /// <param name="staysDown">Whether a bone never leaves the ground, so that its underside never shows.</param>
     public IEnumerable<Mesh> Finish(Func<int, bool> staysDown)
     {
-        foreach (var group in pieces.GroupBy(piece => (piece.Bone, piece.IsSheer)))
+        var isWide = BoundsSince(0).Radius > DistrictSize;
+        foreach (var group in pieces.GroupBy(piece => (piece.Bone, piece.IsSheer, isWide ? DistrictOf(piece) : default)))
         {
             var (vertices, indices) = (new List<Vertex>(), new List<ushort>());
             foreach (var piece in group)
@@ -45,6 +49,10 @@ internal sealed class MeshCollector
                 yield return new Mesh(group.Key.Bone, group.Key.IsSheer, [.. vertices], [.. indices]);
         }
     }
+
+    /// <summary>What is larger than a district, such as the ground, keeps to itself.</summary>
+    private static Vector3 DistrictOf(Piece piece) =>
+        piece.Geometry.Bounds is { Radius: < DistrictSize } bounds ? Vector3.Round(bounds.Centre / DistrictSize) : Vector3.PositiveInfinity;
 
     private static void Append(Piece piece, bool hidesUnderside, List<Vertex> vertices, List<ushort> indices)
     {

@@ -1,6 +1,6 @@
 namespace Fuseway.Content;
 
-/// <summary>Turns a model's recipe into meshes, one for each bone.</summary>
+/// <summary>Turns a model's recipe into bones, meshes, shadows and emitters.</summary>
 internal sealed class ModelAssembler(Detail detail)
 {
     // Anything flatter than this lies on the ground and casts no shadow.

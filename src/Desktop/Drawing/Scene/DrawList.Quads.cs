@@ -8,7 +8,7 @@ internal sealed partial class DrawList
     private const float ShadowLift = 0.02f;
 
     // How far the sun pushes a shadow, as a share of its caster's width or height, whichever is less.
-    private const float ShadowReach = 0.26f;
+    private const float ShadowReach = 0.34f;
 
     private readonly Particle[] particles = new Particle[MostParticles];
 
@@ -25,7 +25,9 @@ internal sealed partial class DrawList
         var height = Vector3.Dot(body.Translation - ground, up);
         var scale = Math.Max(body.X.Length(), body.Z.Length()) / (1 + Math.Max(0, height) / 2);
         var colour = Lighting.Shadow with { A = Lighting.Shadow.A * opacity };
-        var awayFromSun = Flatten(-Vector3.Normalize(Lighting.SunDirection));
+
+        // A true shadow would fall behind its caster, out of sight. Only the sideways part of the sun's push is kept.
+        var awayFromSun = Flatten(View.Right * -Vector3.Dot(Vector3.Normalize(Lighting.SunDirection), View.Right));
         if (!(scale > 0) || float.IsNaN(across.X) || (place == ShadowPlace.Floor && height < -0.3f))
             return;
 

@@ -1,7 +1,8 @@
 namespace Fuseway.Desktop;
 
 /// <summary>One mesh to draw.</summary>
-internal readonly record struct MeshDraw(Mesh Mesh, Detail Detail, Matrix4x4 ToWorld, Coat Coat, int SortOrder, float Depth);
+/// <param name="Eye">The viewer's place in the mesh's own space.</param>
+internal readonly record struct MeshDraw(Mesh Mesh, Detail Detail, Matrix4x4 ToWorld, Vector3 Eye, Coat Coat, int SortOrder, float Depth);
 
 /// <summary>One particle or piece of a trail to draw.</summary>
 internal readonly record struct SpriteDraw(Quad Quad, int SortOrder);
@@ -75,7 +76,7 @@ internal sealed partial class DrawList
         var coat = Coat.Of(model, renderer.Material, renderer.Tint, renderer.Flash);
         var (bounds, scale) = (model.Shape(Detail.Far, coat.Palette).Bounds, ScaleOf(toWorld));
         var centre = Vector3.Transform(bounds.Centre, toWorld);
-        if (coat.Tint.A <= 0 || !View.Sees(centre, (bounds.Size.Length() / 2 + CullingSlack) * scale))
+        if (coat.Tint.A <= 0 || !View.Sees(centre, (bounds.Radius + CullingSlack) * scale))
             return;
 
         var isNear = View.PixelsPerUnit(View.DepthOf(centre)) * scale > NearPixelsPerUnit;
@@ -125,12 +126,16 @@ internal sealed partial class DrawList
 
     private void AddMeshes(ModelShape shape, Detail detail, in Coat coat, int sortOrder)
     {
-        // The far end of a model orders it, so that a floor or a backdrop is drawn after what stands on it and is mostly skipped.
-        var depth = View.DepthOf(Vector3.Transform(shape.Bounds.Centre, boneMatrices[0])) + shape.Bounds.Size.Length() / 2;
         foreach (var mesh in shape.Meshes)
         {
-            if (boneMatrices[mesh.Bone].GetDeterminant() != 0)
-                (mesh.IsSheer || coat.IsSheer ? Sheers : Solids).Add(new MeshDraw(mesh, detail, boneMatrices[mesh.Bone], coat, sortOrder, depth));
+            ref var toWorld = ref boneMatrices[mesh.Bone];
+            var (centre, radius) = (Vector3.Transform(mesh.Bounds.Centre, toWorld), mesh.Bounds.Radius * ScaleOf(toWorld));
+            if (!View.Sees(centre, radius) || !Matrix4x4.Invert(toWorld, out var toMesh))
+                continue;
+
+            // Its far end orders a mesh, so that a floor is drawn after what stands on it and is mostly skipped.
+            var draw = new MeshDraw(mesh, detail, toWorld, Vector3.Transform(View.Eye, toMesh), coat, sortOrder, View.DepthOf(centre) + radius);
+            (mesh.IsSheer || coat.IsSheer ? Sheers : Solids).Add(draw);
         }
     }
 }

@@ -1,33 +1,38 @@
+using System.Buffers;
 using Raylib_cs;
 using Mesh = Fuseway.Engine.Mesh;
 
 namespace Fuseway.Desktop;
 
-/// <summary>A mesh on the graphics card.</summary>
+/// <summary>
+/// A mesh on the graphics card. Software drawing pays for a triangle before it finds that it faces away, so for each direction
+/// from which the mesh has been seen there is a list of only those that can face the viewer.
+/// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
+    // Directions are rounded to this grid, which turns them by at most about 0.87 of a step.
+    private const float DirectionStep = 1f / 8;
+
+    // From nearer than this many radii a mesh is seen from too many directions at once for a list to save anything.
+    private const float NearestRadii = 2;
+
+    private readonly Mesh mesh;
     private readonly uint array;
     private readonly uint vertexBuffer;
-    private readonly uint indexBuffer;
-    private readonly int indexCount;
+    private readonly Dictionary<Outlook, (uint Buffer, int Count)> triangleLists = [];
 
     public GpuMesh(Mesh mesh)
     {
+        this.mesh = mesh;
         var vertices = new PackedVertex[mesh.Vertices.Length];
         for (var i = 0; i < vertices.Length; i++)
         {
             var (position, normal, colour, finish) = mesh.Vertices[i];
             vertices[i] = new PackedVertex(position, normal, Pack(colour), Pack(new Colour(finish.Glow, finish.Gloss, finish.Additive)));
         }
-
-        // Seen through a left-handed view a triangle's outside runs clockwise, and OpenGL expects the opposite.
-        var indices = mesh.Indices.ToArray();
-        for (var i = 0; i < indices.Length; i += 3)
-            (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
-        indexCount = indices.Length;
 
         array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(array);
@@ -37,22 +42,59 @@ internal sealed unsafe class GpuMesh : IDisposable
         Describe(1, 3, GlFloat, offset: sizeof(Vector3));
         Describe(2, 4, GlUnsignedByte, offset: 2 * sizeof(Vector3));
         Describe(3, 4, GlUnsignedByte, offset: 2 * sizeof(Vector3) + sizeof(Color));
-        fixed (ushort* first = indices)
-            indexBuffer = Rlgl.LoadVertexBufferElement(first, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
     }
 
-    public void Draw()
+    /// <summary>Draws it and returns the number of triangles sent.</summary>
+    /// <param name="eye">The viewer's place in the mesh's own space.</param>
+    public int Draw(Vector3 eye)
     {
         Rlgl.EnableVertexArray(array);
-        Rlgl.DrawVertexArrayElements(0, indexCount, null);
+        var outlook = OutlookFrom(eye);
+        if (!triangleLists.TryGetValue(outlook, out var list))
+            triangleLists[outlook] = list = LoadTriangles(outlook);
+        Rlgl.EnableVertexBufferElement(list.Buffer);
+        Rlgl.DrawVertexArrayElements(0, list.Count, null);
+        return list.Count / 3;
     }
 
     public void Dispose()
     {
         Rlgl.UnloadVertexArray(array);
         Rlgl.UnloadVertexBuffer(vertexBuffer);
-        Rlgl.UnloadVertexBuffer(indexBuffer);
+        foreach (var (buffer, _) in triangleLists.Values)
+            Rlgl.UnloadVertexBuffer(buffer);
+    }
+
+    private Outlook OutlookFrom(Vector3 eye)
+    {
+        var toEye = eye - mesh.Bounds.Centre;
+        var radii = toEye.Length() / mesh.Bounds.Radius;
+        return radii > NearestRadii
+            ? new Outlook(Vector3.Round(Vector3.Normalize(toEye) / DirectionStep) * DirectionStep, MathF.Round(1 / radii / DirectionStep + 1.4f) * DirectionStep)
+            : new Outlook(Vector3.Zero, Slack: 1);
+    }
+
+    private (uint Buffer, int Count) LoadTriangles(Outlook outlook)
+    {
+        var indices = mesh.Indices;
+        var kept = ArrayPool<ushort>.Shared.Rent(indices.Length);
+        var count = 0;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var corner = mesh.Vertices[indices[i]].Position;
+            var facing = Vector3.Cross(mesh.Vertices[indices[i + 1]].Position - corner, mesh.Vertices[indices[i + 2]].Position - corner);
+
+            // Seen through a left-handed view a triangle's outside runs clockwise, and OpenGL expects the opposite.
+            if (Vector3.Dot(facing, outlook.Direction) > -outlook.Slack * facing.Length())
+                (kept[count++], kept[count++], kept[count++]) = (indices[i], indices[i + 2], indices[i + 1]);
+        }
+
+        uint buffer;
+        fixed (ushort* first = kept)
+            buffer = Rlgl.LoadVertexBufferElement(first, count * sizeof(ushort), false);
+        ArrayPool<ushort>.Shared.Return(kept);
+        return (buffer, count);
     }
 
     private static void Describe(uint attribute, int count, int type, int offset)
@@ -66,6 +108,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         var (r, g, b, a) = colour.ToBytes();
         return new Color(r, g, b, a);
     }
+
+    /// <summary>The way to the viewer, and by how much it may differ from the true way at any point of the mesh.</summary>
+    private readonly record struct Outlook(Vector3 Direction, float Slack);
 
     private readonly record struct PackedVertex(Vector3 Position, Vector3 Normal, Color Paint, Color Finish);
 }

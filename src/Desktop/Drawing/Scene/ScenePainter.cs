@@ -12,6 +12,7 @@ internal sealed class ScenePainter : IDisposable
     private readonly ModelShader[] shaders = [new(Detail.Far), new(Detail.Near)];
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh), mesh => mesh.Dispose(), MeshFramesKept);
     private readonly Texture2D sprites = SpriteSheet.Load();
+    private readonly TextPainter texts = new();
     private readonly DrawOrder order = new();
 
     /// <summary>The triangles of models drawn so far, for measuring.</summary>
@@ -43,22 +44,27 @@ internal sealed class ScenePainter : IDisposable
         PaintSheers(list);
         foreach (var index in order.Of(list.Sprites, static draw => draw.SortOrder))
             list.Sprites[index].Quad.Draw(sprites.Id);
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        PaintTexts(list, onTop: false);
+        Rlgl.DisableDepthTest();
+        PaintTexts(list, onTop: true);
 
         Rlgl.EnableDepthMask();
-        Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
     }
 
-    public void EndFrame() => meshes.EndFrame();
+    public void EndFrame()
+    {
+        meshes.EndFrame();
+        texts.EndFrame();
+    }
 
     public void Dispose()
     {
         meshes.Dispose();
+        texts.Dispose();
         Raylib.UnloadTexture(sprites);
         foreach (var shader in shaders)
             shader.Dispose();
@@ -81,6 +87,17 @@ internal sealed class ScenePainter : IDisposable
         Edge(sky.Bottom, -1, -1);
         Edge(sky.Top, 1, 1);
         Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void PaintTexts(DrawList list, bool onTop)
+    {
+        foreach (var index in order.Of(list.Texts, static text => text.SortOrder))
+        {
+            if (list.Texts[index].IsOnTop == onTop)
+                texts.Paint(list.Texts[index], list.View);
+        }
+        Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -108,8 +125,7 @@ internal sealed class ScenePainter : IDisposable
             if (shader != shaders[(int)draw.Detail])
                 (shader = shaders[(int)draw.Detail]).Use(list.View, list.Lighting);
             shader.SetItem(draw.ToWorld, draw.Coat);
-            meshes[draw.Mesh].Draw();
-            TrianglesDrawn += draw.Mesh.Indices.Length / 3;
+            TrianglesDrawn += meshes[draw.Mesh].Draw(draw.Eye);
         }
         Rlgl.DisableVertexArray();
     }

@@ -6,12 +6,16 @@ namespace Fuseway.Desktop;
 internal static unsafe class SpriteSheet
 {
     /// <summary>The share of a shadow's picture that lies under whatever casts it; the rest is its soft edge.</summary>
-    public const float ShadowCore = 0.72f;
+    public const float ShadowCore = 0.64f;
 
     private const int CellPixels = 96;
     private const int Columns = 4;
 
     private static readonly int ShapeCount = Enum.GetValues<ParticleShape>().Length;
+
+    // Centre and radius.
+    private static readonly Vector3[] CloudLobes =
+        [new(-0.1f, 0.3f, 0.6f), new(0.47f, 0.12f, 0.47f), new(0.2f, -0.4f, 0.48f), new(-0.45f, -0.24f, 0.49f)];
 
     public static Rect RoundShadow { get; } = CellAt(ShapeCount);
     public static Rect SquareShadow { get; } = CellAt(ShapeCount + 1);
@@ -56,18 +60,17 @@ internal static unsafe class SpriteSheet
         var (radius, folded) = (point.Length(), Vector2.Abs(point));
         var sunward = Vector2.Dot(point, new Vector2(-0.5f, 0.85f));
         if (cell == ShapeCount)
-            return (Within(radius, 0.35f, 0.98f), 1);
+            return (Within(radius, 0.42f, 0.98f), 1);
         if (cell > ShapeCount)
-            return (Within(RoundedSquare(folded, 0.42f), 0.12f, 0.56f), 1);
+            return (Within(RoundedSquare(folded, 0.5f), 0.08f, 0.48f), 1);
 
-        var angle = MathF.Atan2(point.X, point.Y);
         return (ParticleShape)cell switch
         {
             ParticleShape.Glow => (Within(radius, 0, 0.98f) * (1 - 0.4f * radius), 1),
             ParticleShape.Dot => (Within(radius, 0.75f, 0.95f), 1),
-            ParticleShape.Puff => (Within(radius - 0.13f * Math.Abs(MathF.Cos(angle * 2.5f)), 0.68f, 0.83f), 0.9f + 0.11f * sunward),
+            ParticleShape.Puff => (Within(CloudDistance(point), -0.12f, 0.02f), 0.9f + 0.11f * sunward),
             ParticleShape.Spark => (Within(MathF.Sqrt(folded.X) + MathF.Sqrt(folded.Y), 0.85f, 1.1f) * Within(radius, 0.6f, 0.98f), 1),
-            ParticleShape.Star => (Within(StarDistance(radius, angle), 0.36f, 0.44f), 1),
+            ParticleShape.Star => (Within(StarDistance(radius, MathF.Atan2(point.X, point.Y)), 0.36f, 0.44f), 1),
             ParticleShape.Ring => (Within(radius, 0.88f, 0.97f) * (1 - Within(radius, 0.6f, 0.88f)), 1),
             ParticleShape.Chip => (Within(RoundedSquare(folded * new Vector2(1, 1.7f), 0.62f), 0.2f, 0.32f), 0.75f + 0.25f * Within(-point.Y, 0.1f, 0.25f)),
             _ => (Within((folded + new Vector2(0.5f, 0)).Length(), 0.96f, 1.07f), 0.92f + 0.08f * sunward),
@@ -79,6 +82,8 @@ internal static unsafe class SpriteSheet
         Ease.InOut(Math.Clamp((outer - distance) / (outer - inner), 0, 1));
 
     private static float RoundedSquare(Vector2 folded, float core) => Vector2.Max(folded - new Vector2(core), Vector2.Zero).Length();
+
+    private static float CloudDistance(Vector2 point) => CloudLobes.Min(lobe => Vector2.Distance(point, lobe.AsVector2()) - lobe.Z);
 
     /// <summary>How far out a point is, measured square to the nearest edge of a five-pointed star.</summary>
     private static float StarDistance(float radius, float angle)

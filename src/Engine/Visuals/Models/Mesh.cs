@@ -17,6 +17,7 @@ public sealed class Mesh(int bone, bool isSheer, Vertex[] vertices, ushort[] ind
     /// <summary>Translucent or additive, and so drawn after everything solid.</summary>
     public bool IsSheer => isSheer;
 
+    public Bounds Bounds { get; } = Bounds.Around([.. vertices.Select(vertex => vertex.Position)]);
     public ReadOnlySpan<Vertex> Vertices => vertices;
     public ReadOnlySpan<ushort> Indices => indices;
 }
