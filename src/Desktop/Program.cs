@@ -14,19 +14,32 @@ internal static class Program
             DefaultValueFactory = _ => Path.Combine(
                 Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Fuseway"),
         };
-        var command = new RootCommand("Fuseway, a bomb-laying maze game.") { data };
-        command.SetAction(arguments => Play(arguments.GetRequiredValue(data)));
+        var server = new Option<string?>("--server") { Description = "A shared server to play on, instead of the game's own.", HelpName = "URL" };
+        var allowHttp = new Option<bool>("--allow-http") { Description = "Send sign-in tokens unencrypted to a server on another machine." };
+        var command = new RootCommand("Fuseway, a bomb-laying maze game.") { data, server, allowHttp };
+        command.SetAction(arguments => Launch(arguments.GetRequiredValue(data), arguments.GetValue(server), arguments.GetValue(allowHttp)));
         return command.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
     }
 
-    private static int Play(string dataFolder)
+    private static int Launch(string dataFolder, string? server, bool allowHttp)
     {
-        if (!Display.IsAvailable())
+        try
         {
-            Console.Error.WriteLine("Fuseway needs a display, and none could be opened.");
+            if (!Display.IsAvailable())
+                throw new LaunchException("Fuseway needs a display, and none could be opened.");
+            using var installation = new Installation(dataFolder, server, allowHttp);
+            Play(installation, dataFolder);
+            return 0;
+        }
+        catch (LaunchException refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
             return 1;
         }
+    }
 
+    private static void Play(Installation installation, string dataFolder)
+    {
         using var window = new GameWindow();
         using var world = new World(new WorldOptions
         {
@@ -35,8 +48,7 @@ internal static class Program
             Seed = Random.Shared.Next(),
             Log = new ConsoleLog(),
         });
-        world.Services.Set<IImageCodec>(new SkiaImageCodec());
+        installation.Boot(world);
         window.Run(world);
-        return 0;
     }
 }

@@ -29,6 +29,9 @@ public sealed partial class KxFacebookManager : GuardedSingleton<KxFacebookManag
 
     public event FacebookResultDelegate? OnFacebookResult;
 
+    /// <summary>A login has been asked for and has neither succeeded nor failed yet.</summary>
+    public bool IsLoginPending { get; private set; }
+
     private ISocialNetwork? Network => World.Services.Find<ISocialNetwork>();
 
     public void InitFacebook()
@@ -39,16 +42,11 @@ public sealed partial class KxFacebookManager : GuardedSingleton<KxFacebookManag
         Network?.Initialize(OnReady, OnGameShown);
     }
 
-    public void FBlogin() => Network?.LogIn(["public_profile"], result =>
+    public void FBlogin()
     {
-        if (result.Succeeded)
-        {
-            // The next login may be somebody else's, who must not be shown with this name and picture.
-            fbPlayer = new FBPlayer();
-            KeepAccessToken();
-        }
-        OnFacebookResult?.Invoke(FacebookAction.Login, result.Succeeded);
-    });
+        IsLoginPending = true;
+        Network?.LogIn(["public_profile"], OnLogin);
+    }
 
     public void FBlogout()
     {
@@ -67,6 +65,18 @@ public sealed partial class KxFacebookManager : GuardedSingleton<KxFacebookManag
         KeepAccessToken();
         OnFacebookResult?.Invoke(FacebookAction.Init, true);
         isInitialized = true;
+    }
+
+    private void OnLogin(SocialResult result)
+    {
+        IsLoginPending = false;
+        if (result.Succeeded)
+        {
+            // It may be somebody else's login, who must not be shown with the last one's name and picture.
+            fbPlayer = new FBPlayer();
+            KeepAccessToken();
+        }
+        OnFacebookResult?.Invoke(FacebookAction.Login, result.Succeeded);
     }
 
     private void OnGameShown(bool isShown)

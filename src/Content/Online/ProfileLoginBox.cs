@@ -1,0 +1,35 @@
+namespace Fuseway.Content;
+
+/// <summary>The template of <see cref="ProfileDialog"/>.</summary>
+internal static class ProfileLoginBox
+{
+    private const string Notice =
+        "This stands in for the Facebook login. <b>Never type a real account here.</b>\n"
+        + "Choose a new name to make a profile on the game's server, or open yours.";
+
+    public static void Build(SceneObject root)
+    {
+        root.Add(new Canvas { SortOrder = SortOrders.Outside });
+        root.AddCover(Inks.Shade);
+        var panel = root.AddPanel("PROFILE", Spot.At(0, -16, 800, 560));
+        var board = panel.Object;
+        var notice = board.AddImage("Kit/Well", Spot.At(0, 156, 704, 96)).Object.AddText(Notice, 21, Spot.Inside(new Insets(16, 8)));
+        (notice.IsBold, notice.LineSpacing) = (false, 1.15f);
+        var name = AddField(board, "Name", "Name", y: 52, Profile.MaxNameLength, isSecret: false);
+        var passphrase = AddField(
+            board, "Passphrase", $"At least {Profile.MinPassphraseLength} characters", y: -32, Profile.MaxPassphraseLength, isSecret: true);
+        var problem = board.AddText("", 24, Spot.At(0, -104, 704, 48));
+        (problem.Colour, problem.ReadsTags) = (Inks.Bad, false);
+        var submit = board.AddButton("OpenProfile", "LOG IN", ButtonColour.Green, Spot.At(0, -184, 296, 88)).On(InterfaceKey.Confirm);
+
+        var dialog = root.Add(new ProfileDialog { inputName = name, inputPassphrase = passphrase, txtProblem = problem, btSubmit = submit });
+        submit.Clicked += dialog.BtSubmitClickListener;
+        panel.AddCloseButton().Clicked += dialog.BtCloseClickListener;
+    }
+
+    private static TextInput AddField(SceneObject board, string label, string hint, float y, int maxLength, bool isSecret)
+    {
+        board.AddText(label, 28, Spot.At(-256, y, 192, 64), TextAlign.Left);
+        return board.AddTextInput("Profile" + label, hint, Spot.At(96, y, 512, 68), maxLength, isSecret);
+    }
+}

@@ -1,3 +1,0 @@
-namespace Fuseway.Services;
-
-internal static class Seed;

@@ -1,0 +1,89 @@
+using System.Net;
+using System.Net.Sockets;
+using Fuseway.Server;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Fuseway.Harness;
+
+/// <summary>The real server on loopback, on the clock that its games share. It can be taken away, brought back and made to lie.</summary>
+public sealed class TestBackend : IDisposable
+{
+    private readonly TemporaryFolder folder = new();
+    private volatile GameServer? running;
+
+    public TestBackend(DateTimeOffset? start = null)
+    {
+        Clock = new FakeTimeProvider(start ?? TestWorld.DefaultStart);
+        Start();
+        Address = Running.Address;
+    }
+
+    public FakeTimeProvider Clock { get; }
+
+    /// <summary>Where its games find it. It may come back on another port; their web requests follow it there.</summary>
+    public Uri Address { get; }
+
+    public GameServer Running => running ?? throw new InvalidOperationException("The server is stopped.");
+
+    /// <summary>Sees each request of its games first, on another thread, and may answer or throw in the server's place.</summary>
+    public Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage?>>? Interception { get; set; }
+
+    public void Start() => running ??=
+        GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path, Clock = Clock }).GetAwaiter().GetResult();
+
+    public void Stop()
+    {
+        running?.Dispose();
+        running = null;
+    }
+
+    /// <summary>Changes a saved player. A game learns of it with its next answer.</summary>
+    public void Edit(string userId, Action<MUserData> edit) => Running.EditPlayerAsync(userId, edit).GetAwaiter().GetResult();
+
+    /// <summary>The player as the server has them now.</summary>
+    public MUserData Saved(string userId)
+    {
+        var record = "";
+        Edit(userId, user => record = RecordJson.Write(user));
+        return RecordJson.Read<MUserData>(record);
+    }
+
+    /// <summary>Serves these remote settings, as JSON, to the games that start from now on.</summary>
+    public void SetRemoteSettings(string json) => File.WriteAllText(Path.Combine(folder.Path, "remote-settings.json"), json);
+
+    /// <summary>Answers every request whose path ends so with this text, or with none drops its connection, until <see cref="Behave"/>.</summary>
+    public void Misbehave(string pathEnd, string? answer, HttpStatusCode status = HttpStatusCode.OK) => Interception = (request, _) =>
+        !request.RequestUri!.AbsolutePath.EndsWith(pathEnd) ? Task.FromResult<HttpResponseMessage?>(null)
+        : answer == null ? throw new HttpRequestException("The connection was dropped.")
+        : Task.FromResult<HttpResponseMessage?>(new(status) { Content = new StringContent(answer) });
+
+    public void Behave() => Interception = null;
+
+    public void Dispose()
+    {
+        Stop();
+        folder.Dispose();
+    }
+
+    internal HttpMessageHandler CreateLine() => new Line(this) { InnerHandler = new SocketsHttpHandler { ConnectCallback = ConnectAsync } };
+
+    private async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken cancellation)
+    {
+        if (running is not { } server || context.DnsEndPoint.Port != Address.Port)
+            throw new SocketException((int)SocketError.ConnectionRefused);
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        await socket.ConnectAsync(IPAddress.Loopback, server.Address.Port, cancellation);
+        return new NetworkStream(socket, ownsSocket: true);
+    }
+
+    private sealed class Line(TestBackend backend) : DelegatingHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+        {
+            // A connection kept from before the server stopped would fail the first request after it is back.
+            request.Headers.ConnectionClose = true;
+            return (backend.Interception is { } intercept ? await intercept(request, cancellation) : null)
+                ?? await base.SendAsync(request, cancellation);
+        }
+    }
+}
