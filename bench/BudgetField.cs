@@ -16,7 +16,8 @@ internal static class BudgetField
               { "shape": "box", "size": [0.7, 0.2, 0.7], "bevel": 0.05, "at": [0, 0.62, 0], "hide": "-y", "colour": "#A5B3CE" } ] }
             """,
         ["Enemy"] = """
-            { "rig": "walker", "bones": { "eyes": { "at": [0, 0.55, 0.3] }, "leg": { "mirror": true }, "arm": { "at": [0.3, 0.4, 0], "mirror": true } },
+            { "rig": "walker",
+              "bones": { "eyes": { "at": [0, 0.55, 0.3] }, "leg": { "mirror": true }, "arm": { "at": [0.3, 0.4, 0], "mirror": true } },
               "parts": [
               { "shape": "sphere", "size": 0.75, "sides": 20, "at": [0, 0.45, 0], "colour": "#B45CE6", "gloss": 0.5, "parts": [
                 { "model": "Game/Parts/Eye", "bone": "eyes", "aim": [24, 20], "scale": 0.18, "mirror": true } ] },
@@ -44,7 +45,8 @@ internal static class BudgetField
 
     public static void Build(World world)
     {
-        var models = new ModelFiles(file => Files.GetValueOrDefault(file[..^ModelFiles.Ending.Length]) ?? world.Resources.ReadFile(file));
+        var models = new ModelFiles(file =>
+            Files.GetValueOrDefault(file[..^ModelFiles.Ending.Length]) ?? world.Resources.ReadFile(file));
         world.Resources.AddLoader(models.Load);
 
         var eye = new SceneObject("Camera") { Position = new Vector3(0, 19.5f, -14.2f), EulerAngles = new Vector3(55, 0, 0) };

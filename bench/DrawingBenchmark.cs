@@ -43,7 +43,8 @@ internal sealed class DrawingBenchmark : Benchmark
 
     private static (string, double)[] Compare()
     {
-        using var test = new TestWorld(adjust: options => options with { Resources = GameContent.Create(GameContent.InstalledFolder) });
+        var ownLibrary = GameContent.Create(GameContent.InstalledFolder);
+        using var test = new TestWorld(adjust: options => options with { Resources = ownLibrary });
         using var renderer = new SceneRenderer();
         BudgetField.Build(test.World);
         test.Run(1);

@@ -13,7 +13,8 @@ var clips = ListOption("--clip", Clips.Idle, "The clips that characters play.");
 var times = ListOption("--time", "0.25", "Seconds since the model appeared and its clip began.");
 var size = new Option<int>("--size") { Description = "The height of a tile in pixels.", DefaultValueFactory = _ => 300 };
 var ground = new Option<string>("--ground") { Description = "The colour behind the models.", DefaultValueFactory = _ => "#9CCB6B" };
-var sheet = new Command("sheet", "Renders models side by side into one picture.") { output, patterns, views, clips, times, size, ground };
+var sheet = new Command("sheet", "Renders models side by side into one picture.")
+    { output, patterns, views, clips, times, size, ground };
 
 sheet.SetAction(given =>
 {

@@ -16,7 +16,9 @@ internal static class SourceTree
         var paths = ModelFiles.PathsIn(folder).OrderBy(path => path.Length).ToList();
         return patterns.SelectMany(pattern =>
         {
-            var wanted = File.Exists(pattern) ? Path.GetRelativePath(folder, pattern).Replace(ModelFiles.Ending, "").Replace('\\', '/') : pattern;
+            var wanted = File.Exists(pattern)
+                ? Path.GetRelativePath(folder, pattern).Replace(ModelFiles.Ending, "").Replace('\\', '/')
+                : pattern;
             var found = paths.FindAll(path => FileSystemName.MatchesSimpleExpression(wanted, path));
             return found.Count > 0 ? found : throw new ContentException(pattern, "no model matches");
         }).Select(path => files.Load(path)!);

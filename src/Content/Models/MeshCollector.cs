@@ -26,7 +26,8 @@ internal sealed class MeshCollector
     public Bounds BoundsSince(int first, Matrix4x4? placement = null)
     {
         Matrix4x4.Invert(placement ?? Matrix4x4.Identity, out var inverse);
-        return Bounds.Around([.. pieces.Skip(first).SelectMany(piece => piece.Geometry.Points).Select(point => Vector3.Transform(point, inverse))]);
+        var points = pieces.Skip(first).SelectMany(piece => piece.Geometry.Points);
+        return Bounds.Around([.. points.Select(point => Vector3.Transform(point, inverse))]);
     }
 
     /// <param name="staysDown">Whether a bone never leaves the ground, so that its underside never shows.</param>
@@ -52,7 +53,9 @@ internal sealed class MeshCollector
 
     /// <summary>What is larger than a district, such as the ground, keeps to itself.</summary>
     private static Vector3 DistrictOf(Piece piece) =>
-        piece.Geometry.Bounds is { Radius: < DistrictSize } bounds ? Vector3.Round(bounds.Centre / DistrictSize) : Vector3.PositiveInfinity;
+        piece.Geometry.Bounds is { Radius: < DistrictSize } bounds
+            ? Vector3.Round(bounds.Centre / DistrictSize)
+            : Vector3.PositiveInfinity;
 
     private static void Append(Piece piece, bool hidesUnderside, List<Vertex> vertices, List<ushort> indices)
     {
@@ -65,7 +68,7 @@ internal sealed class MeshCollector
             foreach (var corner in (int[])[triangle.A, triangle.B, triangle.C])
             {
                 if (numbers.TryAdd(corner, (ushort)vertices.Count))
-                    vertices.Add(new Vertex(geometry.Points[corner], geometry.Normals[corner], ShadedColour(piece, corner), piece.Finish));
+                    vertices.Add(new(geometry.Points[corner], geometry.Normals[corner], ShadedColour(piece, corner), piece.Finish));
                 indices.Add(numbers[corner]);
             }
         }

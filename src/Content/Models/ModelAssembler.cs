@@ -3,8 +3,9 @@ namespace Fuseway.Content;
 /// <summary>Turns a model's recipe into bones, meshes, shadows and emitters.</summary>
 internal sealed class ModelAssembler(Detail detail)
 {
-    // Anything flatter than this lies on the ground and casts no shadow.
+    // What is flatter lies on the ground, and what is wider is the ground; neither casts a shadow unless it asks to.
     private const float LowestShadowCaster = 0.12f;
+    private const float WidestShadowCaster = 8;
 
     private readonly Smoothness smoothness = Smoothness.Of(detail);
     private readonly MeshCollector meshes = new();
@@ -64,14 +65,16 @@ internal sealed class ModelAssembler(Detail detail)
         {
             foreach (var isTwin in recipe.IsPair ? (bool[])[false, true] : [false])
             {
-                var parent = indices.GetValueOrDefault((recipe.Parent, isTwin), indices.GetValueOrDefault((recipe.Parent, false), carrier));
+                var unpaired = indices.GetValueOrDefault((recipe.Parent, false), carrier);
+                var parent = indices.GetValueOrDefault((recipe.Parent, isTwin), unpaired);
                 var isKept = carrier < 0 || recipe.Motion is not null;
                 indices[(recipe.Name, isTwin)] = isKept ? bones.Count : parent;
                 if (!isKept)
                     continue;
 
                 var frame = Matrix4x4.CreateTranslation(recipe.At) * Matrix4x4.CreateScale(isTwin ? -1 : 1, 1, 1) * placement;
-                bones.Add(new Bone(carrier < 0 ? recipe.Name : "", parent, frame) { IsTwin = isTwin, Motion = recipe.Motion, Poses = recipe.Poses });
+                var role = carrier < 0 ? recipe.Name : "";
+                bones.Add(new Bone(role, parent, frame) { IsTwin = isTwin, Motion = recipe.Motion, Poses = recipe.Poses });
             }
         }
         return indices;
@@ -79,7 +82,7 @@ internal sealed class ModelAssembler(Detail detail)
 
     private void AddShadow(ShadowRecipe shadow, Bounds bounds, Matrix4x4 placement)
     {
-        if (shadow.Size is null && bounds.Max.Y < LowestShadowCaster)
+        if (shadow.Size is null && (bounds.Max.Y < LowestShadowCaster || bounds.Size.X > WidestShadowCaster))
             return;
 
         var size = shadow.Size ?? new Vector2(bounds.Size.X, bounds.Size.Z) * (shadow.IsSquare ? 1 : 0.85f);
@@ -90,7 +93,8 @@ internal sealed class ModelAssembler(Detail detail)
         if (placement.M22 > scale.Y * 0.95f)
         {
             var turn = MathF.Atan2(placement.M31, placement.M33);
-            shadows.Add(new(Vector3.Transform(centre, placement), size * new Vector2(scale.X, scale.Z), bounds.Max.Y * scale.Y, shadow.IsSquare, turn));
+            size *= new Vector2(scale.X, scale.Z);
+            shadows.Add(new(Vector3.Transform(centre, placement), size, bounds.Max.Y * scale.Y, shadow.IsSquare, turn));
         }
     }
 
@@ -100,7 +104,9 @@ internal sealed class ModelAssembler(Detail detail)
             return;
 
         var placement = part.Aim is { } aim ? part.Placement * SpotOn(carrier.Surface!.Geometry.Value, aim) : part.Placement;
-        var finest = part.Shape is { IsMarking: false } solid ? new Lazy<Geometry>(() => solid.Build(Smoothness.Of(Detail.Near), false)) : null;
+        var finest = part.Shape is { IsMarking: false } solid
+            ? new Lazy<Geometry>(() => solid.Build(Smoothness.Of(Detail.Near), false))
+            : null;
         foreach (var copy in part.Copies)
         {
             var place = carrier with
@@ -126,9 +132,9 @@ internal sealed class ModelAssembler(Detail detail)
         if (part.Shape is { } shape)
             AddShape(shape, place);
         if (part.Model is { } placed)
-            AddModel(placed.Model, new Palette(placed.Colours.ToDictionary(entry => entry.Key, entry => entry.Value.In(palette))), place.ToModel, place.BoneIndex);
+            AddModel(placed.Model, placed.ColoursIn(palette), place.ToModel, place.BoneIndex);
         if (part.Emitter is { } emitter)
-            emitters.Add(new Emitter(emitter.Effect with { ColourOverLifetime = Swatch.Gradient(emitter.Colours, palette) }, place.BoneIndex, place.ToModel));
+            emitters.Add(new Emitter(emitter.EffectIn(palette), place.BoneIndex, place.ToModel));
     }
 
     private void AddShape(ShapeRecipe shape, Place place)
@@ -138,10 +144,12 @@ internal sealed class ModelAssembler(Detail detail)
         var scale = Math.Max(toModel.X.Length(), Math.Max(toModel.Y.Length(), toModel.Z.Length()));
         var isCurved = surface is not null && IsCurvedUnder(shape.Build(smoothness.Under(scale), false), place);
         var geometry = shape.Build(smoothness.Under(scale), isCurved);
-        geometry.Triangles.RemoveAll(triangle => shape.HiddenSides.Any(side => Vector3.Dot(Vector3.Normalize(geometry.Facing(triangle)), side) > 0.5f));
+        geometry.Triangles.RemoveAll(triangle =>
+            shape.HiddenSides.Any(side => Vector3.Dot(Vector3.Normalize(geometry.Facing(triangle)), side) > 0.5f));
 
         var (gradient, bounds) = (Swatch.Gradient(shape.Colours, place.Owner.Palette), geometry.Bounds);
-        Colour[] colours = [.. geometry.Points.Select(point => gradient.At((point.Y - bounds.Min.Y) / Math.Max(bounds.Size.Y, 1e-4f)))];
+        var height = Math.Max(bounds.Size.Y, 1e-4f);
+        Colour[] colours = [.. geometry.Points.Select(point => gradient.At((point.Y - bounds.Min.Y) / height))];
 
         // Coarse paint sags between its points, so it has to start further from the surface.
         var lift = (place.Layer + shape.Layer + 1) * (smoothness.IsFine ? 0.003f : 0.005f) / scale;
@@ -149,7 +157,8 @@ internal sealed class ModelAssembler(Detail detail)
             Markings.LayOver(geometry.Transform(place.ToSurface), surface.Geometry.Value, lift);
         else if (shape.IsMarking)
             geometry.Transform(Matrix4x4.CreateTranslation(0, 0, lift));
-        meshes.Add(new Piece(geometry.Transform(surface?.ToModel ?? toModel), colours, shape.Finish, place.BoneIndex, place.Owner.IsGrounded));
+        geometry.Transform(surface?.ToModel ?? toModel);
+        meshes.Add(new Piece(geometry, colours, shape.Finish, place.BoneIndex, place.Owner.IsGrounded));
     }
 
     private static bool IsCurvedUnder(Geometry marking, Place place)
@@ -166,6 +175,7 @@ internal sealed class ModelAssembler(Detail detail)
         var (point, normal) = surface.Pierce(centre, -outward) ?? (centre, outward);
         var right = Vector3.Cross(facing.Y.AsVector3(), normal);
         right = right.LengthSquared() > 1e-6f ? Vector3.Normalize(right) : facing.X.AsVector3();
-        return Matrix4x4.Create(right.AsVector4(), Vector3.Cross(normal, right).AsVector4(), normal.AsVector4(), new Vector4(point, 1));
+        var up = Vector3.Cross(normal, right);
+        return Matrix4x4.Create(right.AsVector4(), up.AsVector4(), normal.AsVector4(), new Vector4(point, 1));
     }
 }

@@ -59,7 +59,8 @@ public class ModelFileTests
     public void Paint_lies_just_above_the_shape_that_carries_it_where_it_was_aimed()
     {
         var model = Part("""
-            "shape": "sphere", "size": 1, "at": [0, 2, 0], "parts": [{ "shape": "patch", "aim": [90, 0], "size": 0.5, "colour": "#000000" }]
+            "shape": "sphere", "size": 1, "at": [0, 2, 0],
+            "parts": [{ "shape": "patch", "aim": [90, 0], "size": 0.5, "colour": "#000000" }]
             """);
 
         var paint = VerticesOf(model.Shape(Detail.Near)).Where(vertex => vertex.Colour == Colour.Black).ToList();
@@ -71,7 +72,8 @@ public class ModelFileTests
 
     [Theory]
     [InlineData("""{ "base": "Ball", "without": ["hat"], "palette": { "skin": "#00FF00" } }""", null, "#00FF00")]
-    [InlineData("""{ "palette": { "own": "#00FF00" }, "shadow": false, "parts": [{ "model": "Ball", "palette": { "skin": "own" } }] }""", null, "#00FF00 #0000FF")]
+    [InlineData("""{ "palette": { "own": "#00FF00" }, "shadow": false, "parts": [{ "model": "Ball", "palette": { "skin": "own" } }] }""",
+        null, "#00FF00 #0000FF")]
     [InlineData("""{ "base": "Ball" }""", 0xFFFF00u, "#FFFF00 #0000FF")]
     public void Skins_placed_models_and_materials_change_colours_by_name(string json, uint? swap, string expected)
     {
@@ -91,7 +93,8 @@ public class ModelFileTests
             """);
         var (shape, matrices) = (model.Shape(), new Matrix4x4[3]);
 
-        new Posture(0, Moment: new ClipMoment(Clips.Move, 0.1f, 0)).Place(model.Rig, shape.Bones.AsSpan(), Matrix4x4.Identity, matrices);
+        new Posture(0, Moment: new ClipMoment(Clips.Move, 0.1f, 0))
+            .Place(model.Rig, shape.Bones.AsSpan(), Matrix4x4.Identity, matrices);
 
         var feet = shape.Meshes.Select(mesh => Vector3.Transform(mesh.Bounds.Centre, matrices[mesh.Bone])).ToArray();
         Assert.True(feet[0].X * feet[1].X < 0 && feet[0].Z * feet[1].Z < -0.05f, $"{feet[0]} and {feet[1]}");

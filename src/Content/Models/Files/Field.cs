@@ -15,7 +15,9 @@ internal sealed class Field(string file, string path, JsonElement json)
     public float Positive => Number > 0 ? Number : throw Error("must be above 0");
 
     public float Number =>
-        json.ValueKind == JsonValueKind.Number && float.IsFinite(json.GetSingle()) ? json.GetSingle() : throw Error("must be a number");
+        json.ValueKind == JsonValueKind.Number && float.IsFinite(json.GetSingle())
+            ? json.GetSingle()
+            : throw Error("must be a number");
 
     /// <summary>A number, or true for 1.</summary>
     public float Share => IsFlag ? (Flag ? 1 : 0) : Number is >= 0 and <= 1 ? Number : throw Error("must be from 0 to 1");
@@ -69,10 +71,14 @@ internal sealed class Field(string file, string path, JsonElement json)
     public Field Need(string name) => this[name] ?? throw Member(name, default).Error("is missing");
 
     public int Whole(int least, int most) =>
-        float.IsInteger(Number) && Number >= least && Number <= most ? (int)Number : throw Error($"must be a whole number from {least} to {most}");
+        float.IsInteger(Number) && Number >= least && Number <= most
+            ? (int)Number
+            : throw Error($"must be a whole number from {least} to {most}");
 
     public T OneOf<T>(IReadOnlyDictionary<string, T> choices) =>
-        choices.TryGetValue(Text, out var choice) ? choice : throw Error($"\"{Text}\" is not one of {string.Join(", ", choices.Keys)}");
+        choices.TryGetValue(Text, out var choice)
+            ? choice
+            : throw Error($"\"{Text}\" is not one of {string.Join(", ", choices.Keys)}");
 
     /// <summary>Call once the object is read: a member that nothing asked for is a slip of the pen.</summary>
     public void RefuseStrays()

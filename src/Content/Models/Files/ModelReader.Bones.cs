@@ -48,7 +48,8 @@ internal sealed partial class ModelReader
     {
         if (Clips.Named(clip) is null)
             throw field.Error($"is not one of {string.Join(", ", Clips.All.Select(known => known.Name))}");
-        var pose = new BonePose(field["move"]?.Triple ?? default, field["turn"]?.Triple ?? default, (field["scale"]?.Extent ?? Vector3.One) - Vector3.One);
+        var swell = (field["scale"]?.Extent ?? Vector3.One) - Vector3.One;
+        var pose = new BonePose(field["move"]?.Triple ?? default, field["turn"]?.Triple ?? default, swell);
         field.RefuseStrays();
         return pose;
     }

@@ -99,6 +99,8 @@ internal sealed partial class ModelReader
             Additive = part["add"]?.Share ?? 0,
             IsLevel = part["level"]?.Flag ?? false,
         };
-        return effect is { Burst: 0, Rate: 0 } ? throw part.Error("needs a burst or a rate") : new EmitterRecipe(effect, ReadColours(part));
+        return effect is { Burst: 0, Rate: 0 }
+            ? throw part.Error("needs a burst or a rate")
+            : new EmitterRecipe(effect, ReadColours(part));
     }
 }

@@ -77,7 +77,8 @@ internal sealed partial class ModelReader
     private static Func<Smoothness, bool, Geometry> ReadLathe(Field part)
     {
         var (outline, arc) = (ReadLine(part.Need("outline"), part, closed: false), part["arc"]?.Positive ?? 360);
-        return (smoothness, _) => Turned.Lathe(outline(smoothness), smoothness.Sides(outline(smoothness).Max(point => Math.Abs(point.X))), arc);
+        return (smoothness, _) =>
+            Turned.Lathe(outline(smoothness), smoothness.Sides(outline(smoothness).Max(point => Math.Abs(point.X))), arc);
     }
 
     private static Func<Smoothness, bool, Geometry> ReadExtrusion(Field part)

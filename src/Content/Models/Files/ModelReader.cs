@@ -22,7 +22,11 @@ internal sealed partial class ModelReader(Func<Field, ModelRecipe> findOther)
         foreach (var (name, bone) in file["bones"]?.Members ?? [])
             model = model with { Bones = WithBone(ReadBone(name, bone)) };
         foreach (var name in file["without"]?.Items ?? [])
-            model = model with { Parts = HasPart(model.Parts, name.Text) ? Without(model.Parts, name.Text) : throw name.Error("names no part") };
+        {
+            if (!HasPart(model.Parts, name.Text))
+                throw name.Error("names no part");
+            model = model with { Parts = Without(model.Parts, name.Text) };
+        }
         model = model with { Parts = [.. model.Parts, .. ReadParts(file, hasSurface: false)] };
         file.RefuseStrays();
         return model;
@@ -44,13 +48,17 @@ internal sealed partial class ModelReader(Func<Field, ModelRecipe> findOther)
     }
 
     private static Colour ReadHex(Field field) =>
-        Colour.TryParse(field.Text, out var colour) ? colour : throw field.Error("must be a colour such as \"#FFAA00\" or \"#FFAA0080\"");
+        Colour.TryParse(field.Text, out var colour)
+            ? colour
+            : throw field.Error("must be a colour such as \"#FFAA00\" or \"#FFAA0080\"");
 
     private Swatch ReadSwatch(Field field)
     {
         if (field.Text.StartsWith('#'))
             return new Swatch(null, ReadHex(field));
-        return model.Palette.Has(field.Text) ? new Swatch(field.Text, default) : throw field.Error($"\"{field.Text}\" is not in the palette");
+        return model.Palette.Has(field.Text)
+            ? new Swatch(field.Text, default)
+            : throw field.Error($"\"{field.Text}\" is not in the palette");
     }
 
     private Swatch[] ReadColours(Field part) => [.. part.Need("colour").OneOrMore.Select(ReadSwatch)];

@@ -45,10 +45,16 @@ internal sealed record ShapeRecipe(Func<Smoothness, bool, Geometry> Build, bool 
 }
 
 /// <summary>Another model that stands in this one, perhaps in other colours.</summary>
-internal sealed record PlacedModel(ModelRecipe Model, IReadOnlyDictionary<string, Swatch> Colours);
+internal sealed record PlacedModel(ModelRecipe Model, IReadOnlyDictionary<string, Swatch> Colours)
+{
+    public Palette ColoursIn(Palette palette) => new(Colours.ToDictionary(entry => entry.Key, entry => entry.Value.In(palette)));
+}
 
 /// <summary>Particles, with their colours from birth to death.</summary>
-internal sealed record EmitterRecipe(ParticleEffect Effect, Swatch[] Colours);
+internal sealed record EmitterRecipe(ParticleEffect Effect, Swatch[] Colours)
+{
+    public ParticleEffect EffectIn(Palette palette) => Effect with { ColourOverLifetime = Swatch.Gradient(Colours, palette) };
+}
 
 /// <summary>One entry of a parts list: a shape, a model, particles or only a group, and the parts that it carries.</summary>
 internal sealed record PartRecipe

@@ -36,6 +36,8 @@ internal sealed class CharacterRig(Func<float, Acting> idle, Func<float, Acting>
         return bone.Poses?.TryGetValue(moment.Clip, out var struck) == true ? pose + struck * acting.Emphasis : pose;
     }
 
+    private static float Blink(float age) => Hump(age % BlinkEvery, BlinkEvery - BlinkSeconds, BlinkEvery);
+
     private BonePose PoseOf(Bone bone, in Acting acting, float age)
     {
         // In a twin's mirrored frame "outwards" is the same way as in its sibling's, but the two step in turn.
@@ -46,7 +48,7 @@ internal sealed class CharacterRig(Func<float, Acting> idle, Func<float, Acting>
         {
             Body => acting.Body,
             "head" => new(Turn: acting.Head),
-            "eyes" => new(Swell: new(0, -0.88f * Math.Max(acting.Squint, Hump(age % BlinkEvery, BlinkEvery - BlinkSeconds, BlinkEvery)), 0)),
+            "eyes" => new(Swell: new(0, -0.88f * Math.Max(acting.Squint, Blink(age)), 0)),
             "jaw" => new(Turn: new(35 * acting.Gape, 0, 0)),
             "ear" => new(Turn: new(-acting.Flop / 2, 0, acting.Flop * outwards)),
             "arm" => new(Turn: new(45 * stride - acting.Reach, 0, acting.Spread * outwards)),

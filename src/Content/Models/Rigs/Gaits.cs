@@ -51,7 +51,8 @@ internal static class Gaits
 
     public static Acting Glide(float time) => new()
     {
-        Body = new(new(0, 0.06f * Wave(time * 1.2f), 0), new(10, 0, 7 * Wave(time * 0.6f)), Stretch(0.04f * Wave(time * 1.2f + 0.25f))),
+        Body = new(new(0, 0.06f * Wave(time * 1.2f), 0), new(10, 0, 7 * Wave(time * 0.6f)),
+            Stretch(0.04f * Wave(time * 1.2f + 0.25f))),
         Head = new(-8, 0, 0),
         Stride = 0.3f * Wave(time * 1.2f),
         Reach = -20,

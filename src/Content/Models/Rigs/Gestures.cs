@@ -45,7 +45,8 @@ internal static class Gestures
         var (windUp, strike) = Swing(progress);
         return new()
         {
-            Body = new(new(0, 0.25f * Hump(progress, 0.42f, 0.9f), 0), new(10 * windUp - 10 * strike, 0, 0), Stretch(0.2f * strike - 0.26f * windUp)),
+            Body = new(new(0, 0.25f * Hump(progress, 0.42f, 0.9f), 0), new(10 * windUp - 10 * strike, 0, 0),
+                Stretch(0.2f * strike - 0.26f * windUp)),
             Head = new(10 * windUp - 16 * strike, 0, 0),
             Reach = 160 * strike - 40 * windUp,
             Flop = 30 * strike,
@@ -61,7 +62,8 @@ internal static class Gestures
         var height = 0.45f * flight + 0.07f * Hump(progress, 0.65f, 0.9f) + 0.2f * fall;
         return new()
         {
-            Body = new(new(0, height, 0.3f * fall), new(-80 * fall, 0, 14 * fall), Stretch(0.2f * flight) - Vector3.UnitZ * 0.3f * fall),
+            Body = new(new(0, height, 0.3f * fall), new(-80 * fall, 0, 14 * fall),
+                Stretch(0.2f * flight) - Vector3.UnitZ * 0.3f * fall),
             Head = new(0, 18 * fall, 0),
             Stride = Wave(progress * 4) * (1 - progress),
             Spread = 75 * Ramp(progress, 0, 0.2f),
@@ -78,7 +80,8 @@ internal static class Gestures
         var (crouch, flight) = (Hump(cycle, 0, 0.28f), Hump(cycle, 0.28f, 1));
         return new()
         {
-            Body = new(new(0, 0.3f * flight, 0), new(-6 * flight, 14 * Wave(time * 0.75f), 8 * Wave(time * 0.75f)), Stretch(0.12f * flight - 0.2f * crouch)),
+            Body = new(new(0, 0.3f * flight, 0), new(-6 * flight, 14 * Wave(time * 0.75f), 8 * Wave(time * 0.75f)),
+                Stretch(0.12f * flight - 0.2f * crouch)),
             Head = new(-14 * flight, 0, 6 * Wave(time * 0.75f)),
             Stride = 0.5f * flight * Wave(time * 0.75f),
             Spread = 35 + 65 * flight,
@@ -94,7 +97,8 @@ internal static class Gestures
         var (leap, gone) = (Hump(progress, 0, 0.5f), Ramp(progress, 0.35f, 1));
         return new()
         {
-            Body = new BonePose(new(0, 0.2f * leap - 0.4f * gone, 0), new(0, 40 * Wave(progress * 3) * gone, 0), Stretch(0.2f * leap)).Scaled(1 - gone),
+            Body = new BonePose(new(0, 0.2f * leap - 0.4f * gone, 0), new(0, 40 * Wave(progress * 3) * gone, 0), Stretch(0.2f * leap))
+                .Scaled(1 - gone),
             Stride = Wave(progress * 5),
             Reach = 90 * leap,
             Squint = leap,

@@ -68,7 +68,8 @@ internal static class Markings
             // A point that hangs over the surface's edge is drawn in until it lands.
             for (var attempt = 0; attempt < Tries; attempt++)
             {
-                if (surface.Pierce(Vector3.Lerp(marking.Points[i], middle, (float)attempt / Tries), -marking.Normals[i]) is not { } hit)
+                var through = Vector3.Lerp(marking.Points[i], middle, (float)attempt / Tries);
+                if (surface.Pierce(through, -marking.Normals[i]) is not { } hit)
                     continue;
                 (marking.Points[i], marking.Normals[i]) = (hit.Point + hit.Normal * lift, hit.Normal);
                 break;

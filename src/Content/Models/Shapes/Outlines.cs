@@ -25,7 +25,8 @@ internal static class Outlines
         {
             var (span, t) = (i / spans, (float)(i % spans) / spans);
             var (before, from, to, after) = (At(span - 1), At(span), At(span + 1), At(span + 2));
-            curve[i] = from + t / 2 * (to - before + t * (2 * before - 5 * from + 4 * to - after + t * (3 * (from - to) + after - before)));
+            var (bend, twist) = (2 * before - 5 * from + 4 * to - after, 3 * (from - to) + after - before);
+            curve[i] = from + t / 2 * (to - before + t * (bend + t * twist));
         }
         return curve;
     }

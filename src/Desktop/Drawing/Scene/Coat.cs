@@ -1,7 +1,8 @@
 namespace Fuseway.Desktop;
 
 /// <summary>A material together with what one renderer adds to it: the values that the shader takes.</summary>
-internal readonly record struct Coat(Palette? Palette, Colour Tint, Colour Wash, float Glow, float Greyness, float Glassiness, float Rim)
+internal readonly record struct Coat(
+    Palette? Palette, Colour Tint, Colour Wash, float Glow, float Greyness, float Glassiness, float Rim)
 {
     public bool IsSheer => Tint.A < 1;
 

@@ -3,6 +3,7 @@ namespace Fuseway.Desktop;
 internal sealed partial class DrawList
 {
     private const int MostParticles = 512;
+    private const float LongestParticleNudge = 0.15f;
 
     // Clear of the floor and of anything painted on it.
     private const float ShadowLift = 0.02f;
@@ -35,14 +36,17 @@ internal sealed partial class DrawList
         {
             var (sin, cos) = MathF.SinCos(blob.Turn);
             var half = blob.Size * scale / (2 * SpriteSheet.ShadowCore);
-            var centre = ground + Flatten(Vector3.Transform(blob.Centre, toWorld) - ground) + up * (blob.Centre.Y + ShadowLift) * toWorld.Y.Length()
+            var centre = ground + Flatten(Vector3.Transform(blob.Centre, toWorld) - ground)
+                + up * (blob.Centre.Y + ShadowLift) * toWorld.Y.Length()
                 + awayFromSun * Math.Min(blob.Height, blob.Size.X) * scale * ShadowReach;
             var region = blob.IsSquare ? SpriteSheet.SquareShadow : SpriteSheet.RoundShadow;
-            Shadows.Add(Quad.Around(centre, (across * cos - along * sin) * half.X, (along * cos + across * sin) * half.Y, region, colour));
+            var (width, depth) = (across * cos - along * sin, along * cos + across * sin);
+            Shadows.Add(Quad.Around(centre, width * half.X, depth * half.Y, region, colour));
         }
     }
 
-    private void AddParticles(ParticleEffect effect, float age, int seed, in Matrix4x4 toWorld, Colour tint, int sortOrder, float greyness = 0)
+    private void AddParticles(
+        ParticleEffect effect, float age, int seed, in Matrix4x4 toWorld, Colour tint, int sortOrder, float greyness = 0)
     {
         var scale = ScaleOf(toWorld);
         var (right, up) = effect.IsLevel
@@ -53,8 +57,11 @@ internal sealed partial class DrawList
             var (sin, cos) = MathF.SinCos(roll);
             var half = size * scale / 2;
             var grey = (colour.R + colour.G + colour.B) / 3;
+            var centre = Vector3.Transform(position, toWorld);
+
+            // Drawn at the near side of the ball that it stands for, a particle is not sliced by what it touches.
             var quad = Quad.Around(
-                Vector3.Transform(position, toWorld),
+                effect.IsLevel ? centre : centre + Vector3.Normalize(View.Eye - centre) * Math.Min(half, LongestParticleNudge),
                 (right * cos + up * sin) * half,
                 (up * cos - right * sin) * half,
                 SpriteSheet.Of(effect.Shape),
@@ -74,7 +81,8 @@ internal sealed partial class DrawList
             var spent = (trail.Age - points[i].Age) / trail.Seconds;
             var reach = Vector3.Normalize(Vector3.Cross(to - from, to - View.Eye)) * trail.Width / 2 * (1 - spent);
             var colour = trail.ColourOverLifetime.At(spent);
-            var quad = new Quad(from - lastReach, from + lastReach, to + reach, to - reach, SpriteSheet.Ribbon, colour, trail.Additive);
+            var quad = new Quad(
+                from - lastReach, from + lastReach, to + reach, to - reach, SpriteSheet.Ribbon, colour, trail.Additive);
             Sprites.Add(new SpriteDraw(quad, trail.SortOrder));
             lastReach = reach;
         }

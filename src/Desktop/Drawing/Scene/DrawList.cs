@@ -2,7 +2,8 @@ namespace Fuseway.Desktop;
 
 /// <summary>One mesh to draw.</summary>
 /// <param name="Eye">The viewer's place in the mesh's own space.</param>
-internal readonly record struct MeshDraw(Mesh Mesh, Detail Detail, Matrix4x4 ToWorld, Vector3 Eye, Coat Coat, int SortOrder, float Depth);
+internal readonly record struct MeshDraw(
+    Mesh Mesh, Detail Detail, Matrix4x4 ToWorld, Vector3 Eye, Coat Coat, int SortOrder, float Depth);
 
 /// <summary>One particle or piece of a trail to draw.</summary>
 internal readonly record struct SpriteDraw(Quad Quad, int SortOrder);
@@ -89,7 +90,8 @@ internal sealed partial class DrawList
         }
     }
 
-    private ModelShape AddModel(Model model, Detail detail, in Coat coat, in Posture posture, in Matrix4x4 toWorld, ShadowPlace shadow, int sortOrder)
+    private ModelShape AddModel(
+        Model model, Detail detail, in Coat coat, in Posture posture, in Matrix4x4 toWorld, ShadowPlace shadow, int sortOrder)
     {
         var shape = model.Shape(detail, coat.Palette);
         if (boneMatrices.Length < shape.Bones.Length)
@@ -134,7 +136,8 @@ internal sealed partial class DrawList
                 continue;
 
             // Its far end orders a mesh, so that a floor is drawn after what stands on it and is mostly skipped.
-            var draw = new MeshDraw(mesh, detail, toWorld, Vector3.Transform(View.Eye, toMesh), coat, sortOrder, View.DepthOf(centre) + radius);
+            var farEnd = View.DepthOf(centre) + radius;
+            var draw = new MeshDraw(mesh, detail, toWorld, Vector3.Transform(View.Eye, toMesh), coat, sortOrder, farEnd);
             (mesh.IsSheer || coat.IsSheer ? Sheers : Solids).Add(draw);
         }
     }

@@ -13,8 +13,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
-    // Directions are rounded to this grid, which turns them by at most about 0.87 of a step.
+    // Directions are rounded to this grid, which moves them by at most half the diagonal of one of its cells.
     private const float DirectionStep = 1f / 8;
+    private const float RoundingSteps = 0.87f;
 
     // From nearer than this many radii a mesh is seen from too many directions at once for a list to save anything.
     private const float NearestRadii = 2;
@@ -31,7 +32,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         for (var i = 0; i < vertices.Length; i++)
         {
             var (position, normal, colour, finish) = mesh.Vertices[i];
-            vertices[i] = new PackedVertex(position, normal, Pack(colour), Pack(new Colour(finish.Glow, finish.Gloss, finish.Additive)));
+            vertices[i] = new(position, normal, Pack(colour), Pack(new Colour(finish.Glow, finish.Gloss, finish.Additive)));
         }
 
         array = Rlgl.LoadVertexArray();
@@ -70,20 +71,24 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         var toEye = eye - mesh.Bounds.Centre;
         var radii = toEye.Length() / mesh.Bounds.Radius;
-        return radii > NearestRadii
-            ? new Outlook(Vector3.Round(Vector3.Normalize(toEye) / DirectionStep) * DirectionStep, MathF.Round(1 / radii / DirectionStep + 1.4f) * DirectionStep)
-            : new Outlook(Vector3.Zero, Slack: 1);
+        if (!(radii > NearestRadii))
+            return new Outlook(Vector3.Zero, Slack: 1);
+
+        var direction = Vector3.Round(Vector3.Normalize(toEye) / DirectionStep);
+        var slack = MathF.Ceiling(1 / radii / DirectionStep + RoundingSteps);
+        return new Outlook(direction * DirectionStep, slack * DirectionStep);
     }
 
     private (uint Buffer, int Count) LoadTriangles(Outlook outlook)
     {
+        var vertices = mesh.Vertices;
         var indices = mesh.Indices;
         var kept = ArrayPool<ushort>.Shared.Rent(indices.Length);
         var count = 0;
         for (var i = 0; i < indices.Length; i += 3)
         {
-            var corner = mesh.Vertices[indices[i]].Position;
-            var facing = Vector3.Cross(mesh.Vertices[indices[i + 1]].Position - corner, mesh.Vertices[indices[i + 2]].Position - corner);
+            var corner = vertices[indices[i]].Position;
+            var facing = Vector3.Cross(vertices[indices[i + 1]].Position - corner, vertices[indices[i + 2]].Position - corner);
 
             // Seen through a left-handed view a triangle's outside runs clockwise, and OpenGL expects the opposite.
             if (Vector3.Dot(facing, outlook.Direction) > -outlook.Slack * facing.Length())

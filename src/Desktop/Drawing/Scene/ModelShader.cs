@@ -120,8 +120,8 @@ internal sealed unsafe class ModelShader : IDisposable
     public void SetItem(in Matrix4x4 toWorld, in Coat coat)
     {
         var columns = Matrix4x4.Transpose(toWorld);
-        Send(itemLocation,
-            [columns.X, columns.Y, columns.Z, Pack(coat.Tint), Pack(coat.Wash), new(coat.Rim, coat.Glow, coat.Greyness, coat.Glassiness)]);
+        var effects = new Vector4(coat.Rim, coat.Glow, coat.Greyness, coat.Glassiness);
+        Send(itemLocation, [columns.X, columns.Y, columns.Z, Pack(coat.Tint), Pack(coat.Wash), effects]);
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

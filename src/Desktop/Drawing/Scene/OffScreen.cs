@@ -60,6 +60,7 @@ internal sealed unsafe class OffScreen : IDisposable
 
         // Added light has colour but no opacity; a plain picture can only show it by being that opaque.
         var cover = Math.Max(Math.Max(sum.X, sum.Y), Math.Max(sum.Z, sum.W));
-        return cover > 0 ? new Colour(sum.X / cover, sum.Y / cover, sum.Z / cover, cover / (255 * oversampling * oversampling)) : default;
+        var opacity = cover / (byte.MaxValue * oversampling * oversampling);
+        return cover > 0 ? new Colour(sum.X / cover, sum.Y / cover, sum.Z / cover, opacity) : default;
     }
 }

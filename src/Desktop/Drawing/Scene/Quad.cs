@@ -12,7 +12,7 @@ internal readonly record struct Quad(Vector3 A, Vector3 B, Vector3 C, Vector3 D,
     /// <summary>Adds it to the running batch, premultiplied.</summary>
     public void Draw(uint texture)
     {
-        var (r, g, b, a) = new Colour(Colour.R * Colour.A, Colour.G * Colour.A, Colour.B * Colour.A, Colour.A * (1 - Additive)).ToBytes();
+        var (r, g, b, a) = (Colour * new Colour(Colour.A, Colour.A, Colour.A, 1 - Additive)).ToBytes();
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);

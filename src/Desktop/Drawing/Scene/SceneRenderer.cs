@@ -120,7 +120,8 @@ public sealed class SceneRenderer : IDisposable
     {
         camera.BeginRender();
         var halfExtent = camera.HalfExtentAt(pixels.X / pixels.Y);
-        list.Begin(new Viewpoint(camera.Object.Position, camera.Object.Rotation, halfExtent, (camera.Near, camera.Far), pixels.Y), camera.World.Lighting);
+        var view = new Viewpoint(camera.Object.Position, camera.Object.Rotation, halfExtent, (camera.Near, camera.Far), pixels.Y);
+        list.Begin(view, camera.World.Lighting);
         var renderers = Renderer.AllIn(camera.World);
         for (var i = 0; i < renderers.Count; i++)
         {

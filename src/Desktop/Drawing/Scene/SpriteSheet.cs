@@ -40,7 +40,8 @@ internal static unsafe class SpriteSheet
 
         fixed (Color* first = pixels)
         {
-            var image = new Raylib_cs.Image { Data = first, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+            var image = new Raylib_cs.Image { Data = first, Width = Side, Height = Side, Mipmaps = 1, Format = Format };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
@@ -72,7 +73,8 @@ internal static unsafe class SpriteSheet
             ParticleShape.Spark => (Within(MathF.Sqrt(folded.X) + MathF.Sqrt(folded.Y), 0.85f, 1.1f) * Within(radius, 0.6f, 0.98f), 1),
             ParticleShape.Star => (Within(StarDistance(radius, MathF.Atan2(point.X, point.Y)), 0.36f, 0.44f), 1),
             ParticleShape.Ring => (Within(radius, 0.88f, 0.97f) * (1 - Within(radius, 0.6f, 0.88f)), 1),
-            ParticleShape.Chip => (Within(RoundedSquare(folded * new Vector2(1, 1.7f), 0.62f), 0.2f, 0.32f), 0.75f + 0.25f * Within(-point.Y, 0.1f, 0.25f)),
+            ParticleShape.Chip =>
+                (Within(RoundedSquare(folded * new Vector2(1, 1.7f), 0.62f), 0.2f, 0.32f), 0.75f + 0.25f * Within(-point.Y, 0.1f, 0.25f)),
             _ => (Within((folded + new Vector2(0.5f, 0)).Length(), 0.96f, 1.07f), 0.92f + 0.08f * sunward),
         };
     }

@@ -33,7 +33,8 @@ internal sealed class TextPainter : IDisposable
             OutlineWidth = text.Outline.A > 0 ? type * OutlineShare : 0,
         }];
         var half = new Vector2(texture.Width, texture.Height) / (2 * type);
-        Quad.Around(toWorld.Translation, right * half.X, up * half.Y, TopRowFirst, Colour.White with { A = text.Colour.A }).Draw(texture.Id);
+        Quad.Around(toWorld.Translation, right * half.X, up * half.Y, TopRowFirst, Colour.White with { A = text.Colour.A })
+            .Draw(texture.Id);
     }
 
     public void EndFrame() => textures.EndFrame();

@@ -1,6 +1,6 @@
 namespace Fuseway.Desktop;
 
-/// <summary>Where a view is seen from and how it is projected. The game's left-handed space meets OpenGL's here and nowhere else.</summary>
+/// <summary>Where a view is seen from. Its projection is what takes the game's left-handed space to OpenGL's.</summary>
 internal readonly struct Viewpoint
 {
     private readonly Vector2 halfExtent;
