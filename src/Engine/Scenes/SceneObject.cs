@@ -28,6 +28,9 @@ public sealed partial class SceneObject
     public string Name { get; set; }
     public string Tag { get; set; } = "";
 
+    /// <summary>The template that this object is a copy of, if it is one.</summary>
+    public Template? Template { get; private set; }
+
     /// <summary>The render layer, from 0 to 31, by which cameras choose what they see. A new child takes its parent's.</summary>
     public int Layer { get; set; }
 
@@ -115,6 +118,7 @@ public sealed partial class SceneObject
     /// <summary>Fills the object from a template, lets <paramref name="prepare"/> adjust it, and only then wakes it.</summary>
     internal void Build(Template template, Action<SceneObject>? prepare = null)
     {
+        Template = template;
         isBeingBuilt = true;
         IsActive = false;
         template.Fill(this);

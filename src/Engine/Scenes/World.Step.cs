@@ -9,9 +9,6 @@ public sealed partial class World
     private readonly CallList animations = new(static component => component.OnAnimate());
     private readonly CallList lateUpdates = new(static component => component.OnLateUpdate());
 
-    /// <summary>Raised at the start of each step, for whatever brings results in from the network.</summary>
-    public event Action? Receiving;
-
     public bool IsApplicationPaused { get; private set; }
 
     /// <summary>Advances the world by <see cref="GameTime.Step"/> seconds.</summary>
@@ -22,8 +19,7 @@ public sealed partial class World
         SwapScene();
         Background.Deliver();
         Web.ExpireOverdue();
-        if (Receiving != null)
-            Guard(Receiving);
+        Guard(Network, static network => network.Receive());
         StartNewComponents();
 
         Input.Advance();
@@ -37,6 +33,7 @@ public sealed partial class World
         animations.CallAll(this);
         lateUpdates.CallAll(this);
         Routines.Resume(endOfFrame: true);
+        Guard(Network, static network => network.EndStep());
 
         while (doomed.TryDequeue(out var sceneObject))
             sceneObject.DestroyNow();
@@ -69,7 +66,7 @@ public sealed partial class World
             lateUpdates.Add(component);
     }
 
-    private void StartNewComponents()
+    internal void StartNewComponents()
     {
         while (unstarted.TryDequeue(out var component))
             component.StartOnce();

@@ -24,6 +24,7 @@ public sealed partial class World : IDisposable
         Terms = new Localisation(Resources, Preferences);
         Background = new BackgroundWork(this);
         Web = new WebAccess(this, options.WebHandler);
+        Network = new Network(this);
         Interface = new InterfaceSystem(this);
         Tweens = new TweenRunner(this);
         Kept = SceneObject.CreateRoot(this, "Kept");
@@ -60,6 +61,7 @@ public sealed partial class World : IDisposable
     public Preferences Preferences { get; }
     public Localisation Terms { get; }
     public WebAccess Web { get; }
+    public Network Network { get; }
     public BackgroundWork Background { get; }
     public ServiceRegistry Services { get; } = new();
 

@@ -1,0 +1,106 @@
+namespace Fuseway.Engine;
+
+public partial class LobbyManager
+{
+    /// <summary>A client that has not loaded the play scene by then is dropped.</summary>
+    public const float SecondsToLoad = 20;
+
+    private const int HostSlot = 0;
+
+    private Routine? sceneChange;
+    private bool takesPlayers;
+
+    private bool AreAllReady => Seats.All(seat => seat.IsReady);
+
+    /// <summary>Closes the room. A player whose request to join crosses this on its way is turned away here.</summary>
+    protected void UnlistMatch(MatchInfo match)
+    {
+        takesPlayers = false;
+        Network.Relay.Unlist(match.Id);
+    }
+
+    internal void Admit(Peer client)
+    {
+        var slot = Enumerable.Range(0, maxPlayers).Except(Seats.Select(seat => seat.Slot)).FirstOrDefault(NetworkComponent.NoOwner);
+        if (!takesPlayers || phase != Phase.Gathering || slot == NetworkComponent.NoOwner)
+        {
+            Network.Drop(client);
+            return;
+        }
+        Announce(LobbyEvent.ClientConnected);
+        client.Slot = slot;
+        Network.Introduce(client, client.Sees);
+        SpawnFor(slot, seatTemplate, LobbyEvent.SeatAdded);
+    }
+
+    internal void ClientLeft()
+    {
+        Announce(LobbyEvent.SeatRemoved);
+        Announce(LobbyEvent.ClientDisconnected);
+        BeginIfAllReady();
+        OnClientDisconnected();
+    }
+
+    internal void SetReady(LobbySeat seat, bool ready)
+    {
+        if (phase != Phase.Gathering)
+            return;
+        seat.SetReady(ready);
+        BeginIfAllReady();
+    }
+
+    private void StartHost()
+    {
+        Enter(asHost: true);
+        takesPlayers = true;
+        SpawnFor(HostSlot, seatTemplate, LobbyEvent.SeatAdded);
+        OnHostStarted();
+    }
+
+    private void BeginIfAllReady()
+    {
+        if (phase != Phase.Gathering || !AreAllReady)
+            return;
+        Announce(LobbyEvent.AllSeatsReady);
+        phase = Phase.Loading;
+        sceneChange = StartRoutine(LeadIntoPlay());
+    }
+
+    private IEnumerator<Wait> LeadIntoPlay()
+    {
+        yield return Wait.RealSeconds(secondsBeforePlay);
+        foreach (var client in Network.Peers)
+            client.HasLoadedScene = false;
+        Network.PostToAll(Network.Begin(MessageType.PlayScene).Finish());
+        yield return Wait.For(LoadPlayScene());
+        SpawnFor(HostSlot, gamePlayerTemplate, LobbyEvent.GamePlayerCreated);
+
+        // Clients come in from the next step on, when the host's own player has started and its state is worth sending.
+        var deadline = World.Time.RealNow + SecondsToLoad;
+        while (Network.Peers.Where(client => !client.IsPlaying).ToList() is [_, ..] awaited)
+        {
+            yield return Wait.NextFrame;
+            foreach (var client in awaited.Intersect(Network.Peers).ToList())
+            {
+                if (client.HasLoadedScene)
+                    BringIntoPlay(client);
+                else if (World.Time.RealNow >= deadline)
+                    Network.Drop(client);
+            }
+        }
+    }
+
+    private void BringIntoPlay(Peer client)
+    {
+        Announce(LobbyEvent.ClientReadied);
+        Network.Introduce(client, target => !client.Sees(target));
+        client.IsPlaying = true;
+        SpawnFor(client.Slot, gamePlayerTemplate, LobbyEvent.GamePlayerCreated);
+    }
+
+    private void SpawnFor(int slot, Template template, LobbyEvent happening)
+    {
+        Announce(happening);
+        Network.Spawn(template.Instantiate().Require<NetworkComponent>(), slot, isLocalPlayer: slot == HostSlot);
+    }
+}
