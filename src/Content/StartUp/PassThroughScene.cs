@@ -9,6 +9,7 @@ internal static class PassThroughScene
 
     public static void Build(SceneObject scene)
     {
+        scene.AddLobby();
         var screen = scene.AddChild("Waiting");
         screen.Add<Canvas>();
         screen.AddCover(Backdrop);

@@ -25,6 +25,7 @@ public sealed partial class Network
     internal void Start(bool asHost)
     {
         (IsActive, IsHost) = (true, asHost);
+        world.Screen.RunsWhileMinimised = true;
         if (!asHost)
             peers.Add(new Peer(Relay, IRelay.Host));
     }
@@ -111,6 +112,7 @@ public sealed partial class Network
     {
         var wasHost = IsHost;
         (IsActive, IsHost, isStopping) = (false, false, false);
+        world.Screen.RunsWhileMinimised = false;
         Relay.Leave();
         peers.Clear();
         ForgetObjects();

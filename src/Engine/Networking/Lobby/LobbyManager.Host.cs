@@ -43,7 +43,7 @@ public partial class LobbyManager
 
     internal void SetReady(LobbySeat seat, bool ready)
     {
-        if (phase != Phase.Gathering)
+        if (phase != Phase.Gathering || (ready && !seat.MayBeReady))
             return;
         seat.SetReady(ready);
         BeginIfAllReady();
@@ -73,7 +73,7 @@ public partial class LobbyManager
             client.HasLoadedScene = false;
         Network.PostToAll(Network.Begin(MessageType.PlayScene).Finish());
         yield return Wait.For(LoadPlayScene());
-        SpawnFor(HostSlot, gamePlayerTemplate, LobbyEvent.GamePlayerCreated);
+        SpawnFor(HostSlot, GamePlayer, LobbyEvent.GamePlayerCreated);
 
         // Clients come in from the next step on, when the host's own player has started and its state is worth sending.
         var deadline = World.Time.RealNow + SecondsToLoad;
@@ -95,7 +95,7 @@ public partial class LobbyManager
         Announce(LobbyEvent.ClientReadied);
         Network.Introduce(client, target => !client.Sees(target));
         client.IsPlaying = true;
-        SpawnFor(client.Slot, gamePlayerTemplate, LobbyEvent.GamePlayerCreated);
+        SpawnFor(client.Slot, GamePlayer, LobbyEvent.GamePlayerCreated);
     }
 
     private void SpawnFor(int slot, Template template, LobbyEvent happening)

@@ -11,8 +11,8 @@ public partial class LobbyManager : Component
     /// <summary>Carries a <see cref="LobbySeat"/>.</summary>
     public required Template seatTemplate;
 
-    /// <summary>Carries a <see cref="NetworkComponent"/>; each player owns one in the play scene.</summary>
-    public required Template gamePlayerTemplate;
+    /// <summary>Names a template with a <see cref="NetworkComponent"/>, of which each player owns one in the play scene.</summary>
+    public required string gamePlayerPath;
 
     public required string lobbyScene;
     public required string playScene;
@@ -39,6 +39,11 @@ public partial class LobbyManager : Component
     public IEnumerable<LobbySeat> Seats => Network.Spawned.OfType<LobbySeat>().Where(seat => !seat.IsDestroyed);
 
     protected Network Network => World.Network;
+
+    /// <summary>This client has been told all that its play scene needs. A host that sends it there sooner is dropped.</summary>
+    protected virtual bool IsPreparedForPlay => true;
+
+    private Template GamePlayer => World.Resources.Require<Template>(gamePlayerPath);
 
     /// <summary>Ends the match for every peer, at the end of this step.</summary>
     public void StopHost()
@@ -77,7 +82,6 @@ public partial class LobbyManager : Component
         Object.KeepAcrossScenes();
         Network.Lobby = this;
         Network.Register(seatTemplate);
-        Network.Register(gamePlayerTemplate);
     }
 
     /// <summary>Comes for each event, before whatever else is done about it.</summary>
@@ -92,9 +96,6 @@ public partial class LobbyManager : Component
     protected virtual void OnMatchJoined(MatchInfo? match) { }
 
     protected virtual void OnHostStarted() { }
-
-    /// <summary>The play scene stands on this peer, host or client.</summary>
-    protected virtual void OnPlaySceneLoaded() { }
 
     /// <summary>On the host, when a client's seat and its game player are gone.</summary>
     protected virtual void OnClientDisconnected() { }
@@ -133,7 +134,7 @@ public partial class LobbyManager : Component
             case MessageType.SceneLoaded when Network.IsHost:
                 sender.HasLoadedScene = phase >= Phase.Loading;
                 break;
-            case MessageType.PlayScene when !Network.IsHost:
+            case MessageType.PlayScene when !Network.IsHost && IsPreparedForPlay:
                 if (phase == Phase.Gathering)
                     sceneChange = StartRoutine(LoadPlayScene());
                 break;
@@ -167,8 +168,8 @@ public partial class LobbyManager : Component
         // Routines resume after the new scene's components have started, so their spawn handlers are in place.
         yield return Wait.Until(() => load.IsDone);
         phase = Phase.Playing;
+        Network.Register(GamePlayer);
         Announce(Network.IsHost ? LobbyEvent.ServerSceneChanged : LobbyEvent.ClientSceneChanged);
-        OnPlaySceneLoaded();
         if (!Network.IsHost)
             Network.PostToAll(Network.Begin(MessageType.SceneLoaded).Finish());
     }

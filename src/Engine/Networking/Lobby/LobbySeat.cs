@@ -6,6 +6,9 @@ public class LobbySeat : NetworkComponent
     public int Slot => OwnerSlot;
     public bool IsReady { get; private set; }
 
+    /// <summary>Asked on the host, which ignores a seat's wish to be ready until this holds.</summary>
+    protected internal virtual bool MayBeReady => true;
+
     /// <summary>For the local player's seat. On a client the flag changes when the host has answered.</summary>
     public void RequestReady(bool ready)
     {

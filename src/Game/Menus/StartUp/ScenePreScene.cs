@@ -11,6 +11,7 @@ public sealed class ScenePreScene : Component
 
     private IEnumerator<Wait> PassThrough()
     {
+        yield return Wait.Until(() => BoomLobbyNetwokManager.InstanceOrNull != null);
         yield return Wait.Seconds(SettleSeconds);
         World.LoadScene(sceneNext);
     }

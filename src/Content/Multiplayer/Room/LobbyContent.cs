@@ -1,0 +1,21 @@
+namespace Fuseway.Content;
+
+/// <summary>The long-lived manager of online matches, and its seats.</summary>
+public static class LobbyContent
+{
+    /// <summary>As long as the clouds take to close.</summary>
+    private const float SecondsBeforePlay = 1;
+
+    private static readonly Template Seat = new("LobbySeat", seat => seat.Add<MultiLobbyPlayer>());
+
+    public static BoomLobbyNetwokManager AddLobby(this SceneObject scene) => scene.AddChild("Lobby").Add(new BoomLobbyNetwokManager
+    {
+        maxPlayers = MultiBattleData.Slots,
+        seatTemplate = Seat,
+        gamePlayerPath = "Game/Multi/Player",
+        lobbyScene = "MainMenu",
+        playScene = "MultiBattle",
+        secondsBeforePlay = SecondsBeforePlay,
+        dataBot = scene.World.Resources.Load<TextAsset>("Data/bots"),
+    });
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace Fuseway.Game;
+
+public sealed partial class BoomLobbyNetwokManager
+{
+    /// <summary>A match is named with the UTC time of its creation.</summary>
+    public const string MatchNameFormat = "MM-dd-yyyy HH:mm:ss";
+
+    public const float SecondsToGiveUp = 10;
+
+    /// <summary>A second less than a room stays open, so that a join arrives before the bots do.</summary>
+    private const double SecondsJoinable = 9;
+
+    private const int MatchesPerPage = 100;
+
+    public TypePvP typePvP;
+    public bool roomFinding;
+    public bool roomJoining;
+
+    private MatchInfo? createdMatch;
+    private Routine? quickPlay;
+    private Routine? patience;
+
+    public enum TypePvP
+    {
+        Room = 0,
+        Rank = 1,
+    }
+
+    /// <summary>Joins a fresh match, or else creates one.</summary>
+    public void PlayNow()
+    {
+        if (Network.IsActive || patience != null)
+            return;
+        UILayerController.Instance.ShowLoading();
+        typePvP = TypePvP.Rank;
+        StartWaiting();
+        quickPlay = StartRoutine(WaitPlayNow());
+    }
+
+    public void FindRoom(string filter)
+    {
+        roomFinding = true;
+        ListMatches(filter, page: 0, MatchesPerPage);
+    }
+
+    public void CreateRoom(string name)
+    {
+        StartWaiting();
+        CreateMatch(name);
+    }
+
+    public void JoinRoom(MatchInfo match)
+    {
+        roomJoining = true;
+        StartWaiting();
+        JoinMatch(match);
+    }
+
+    public void RemoveRoom()
+    {
+        if (createdMatch != null)
+            UnlistMatch(createdMatch);
+    }
+
+    protected override void OnMatchList(IReadOnlyList<MatchInfo>? matches)
+    {
+        Log.Info($"Lobby: {matches?.Count ?? 0} listed");
+        roomFinding = false;
+    }
+
+    protected override void OnMatchCreated(MatchInfo? match)
+    {
+        createdMatch = match;
+        if (match == null)
+            GiveUp();
+    }
+
+    protected override void OnMatchJoined(MatchInfo? match)
+    {
+        if (match == null)
+            GiveUp();
+        else
+            OpenRoom();
+    }
+
+    private IEnumerator<Wait> WaitPlayNow()
+    {
+        FindRoom("");
+        yield return Wait.Until(() => !roomFinding);
+        Log.Info($"FindRoom {Matches?.Count ?? 0}");
+        if (Matches?.FirstOrDefault(IsJoinable) is { } match)
+        {
+            JoinRoom(match);
+            yield break;
+        }
+        var name = NameAt(World.Clock.UtcNow);
+        Log.Info(name);
+        CreateRoom(name);
+    }
+
+    private static string NameAt(DateTime time) => time.ToString(MatchNameFormat, CultureInfo.InvariantCulture);
+
+    private bool IsJoinable(MatchInfo match)
+    {
+        if (match.Players < 1 || match.Players >= match.Size)
+            return false;
+        Log.Info($"m.name {match.Name}");
+        if (!DateTime.TryParseExact(match.Name, MatchNameFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var created))
+            return false;
+        Log.Info($"dCreate {NameAt(created)}");
+        var age = (World.Clock.UtcNow - created).TotalSeconds;
+        Log.Info($"Range time room {age}");
+        return age is >= 0 and < SecondsJoinable;
+    }
+
+    private void StartWaiting() => patience ??= StartRoutine(RunOutOfPatience());
+
+    private IEnumerator<Wait> RunOutOfPatience()
+    {
+        yield return Wait.RealSeconds(SecondsToGiveUp);
+        GiveUp();
+    }
+
+    private void GiveUp()
+    {
+        StopWaiting();
+        UILayerController.Instance.HideLoading();
+        KxMessageInfo.Instance.AddMessage("Join Room fail. Please try again!", KxMessageInfo.MsgType.Error);
+    }
+
+    // Any backend answer lifts the loading overlay, so the player can be in a battle by the time the relay answers.
+    private void OnSceneLoaded(string name)
+    {
+        if (patience != null)
+            StopWaiting();
+    }
+
+    private void StopWaiting()
+    {
+        quickPlay?.Stop();
+        patience?.Stop();
+        (patience, roomFinding, roomJoining) = (null, false, false);
+        CancelRequests();
+    }
+}
