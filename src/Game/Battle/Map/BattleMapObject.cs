@@ -1,0 +1,13 @@
+namespace Fuseway.Game;
+
+/// <summary>Anything that stands on a cell of the single-player grid.</summary>
+public class BattleMapObject : Component
+{
+    public Cell matrix;
+    public MapObjectType mapType;
+
+    public void LoadMapObject(Cell matrix, MapObjectType mapType) => (this.matrix, this.mapType) = (matrix, mapType);
+
+    /// <summary>Returns a borrowed object to its pool, which also ends its routines.</summary>
+    public void GiveBack() => Object.Require<ObjectInPool>().GiveBack();
+}
