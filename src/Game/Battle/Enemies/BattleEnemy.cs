@@ -76,6 +76,9 @@ public abstract partial class BattleEnemy : Component
     /// <summary>It has touched the hero.</summary>
     public virtual void EnemyAttack(SceneObject transTarget) { }
 
+    /// <summary>Adds the places that it is about to attack, so that the player can be warned.</summary>
+    public virtual void CollectThreats(List<Vector3> places) { }
+
     /// <summary>Takes a blast, and tells whether that killed it.</summary>
     public virtual bool Attacked(BattleBoomEffect boomEffect)
     {

@@ -11,14 +11,11 @@ public abstract class LineStriker : BattleEnemy
     /// <summary>The points are live.</summary>
     public bool isAttack;
 
-    /// <summary>A strike is coming or under way, so the player is to be shown where.</summary>
-    public bool IsAiming { get; protected set; }
+    /// <summary>A strike is coming or under way.</summary>
+    protected bool isAiming;
 
     /// <summary>The hero is hit when nearer than this to a point.</summary>
     public virtual float StrikeRadius => sEnemy.offsetAttack;
-
-    /// <summary>Where a strike from here would land, counted from 1 to the enemy's reach.</summary>
-    public virtual Vector3 StrikePoint(int step) => Object.Position + Heading * step;
 
     private Vector3 Heading => currentDirection == CharacterDirection.NONE
         ? Common.GetMoveByRotation(float.RadiansToDegrees(MathF.Atan2(Object.Forward.X, Object.Forward.Z)))
@@ -27,8 +24,15 @@ public abstract class LineStriker : BattleEnemy
     public void LoadPositionAttacked()
     {
         positionAttacked.Clear();
-        for (var step = 1; step <= dEnemy.boomRange; step++)
-            positionAttacked.Add(StrikePoint(step));
+        Aim(positionAttacked);
+    }
+
+    public override void CollectThreats(List<Vector3> places)
+    {
+        if (positionAttacked.Count > 0)
+            places.AddRange(positionAttacked);
+        else if (isAiming)
+            Aim(places);
     }
 
     public override void ResetEnemy()
@@ -52,10 +56,19 @@ public abstract class LineStriker : BattleEnemy
 
     protected abstract void LookForStrike();
 
+    /// <summary>Where a strike from here would land, counted from 1 to the enemy's reach.</summary>
+    protected virtual Vector3 StrikePoint(int step) => Object.Position + Heading * step;
+
     protected void EndStrike()
     {
-        isAttack = IsAiming = false;
+        isAttack = isAiming = false;
         positionAttacked.Clear();
         subFx.HideAllFx();
+    }
+
+    private void Aim(List<Vector3> places)
+    {
+        for (var step = 1; step <= dEnemy.boomRange; step++)
+            places.Add(StrikePoint(step));
     }
 }

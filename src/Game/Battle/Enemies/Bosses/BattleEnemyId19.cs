@@ -16,8 +16,8 @@ public sealed class BattleEnemyId19 : RowBoss
 
     protected override IEnumerator<Wait> ChooseMove()
     {
-        IsAiming = Random.Range(0, 100) >= SummonPercent;
-        return IsAiming ? Strike() : CallKicker();
+        isAiming = Random.Range(0, 100) >= SummonPercent;
+        return isAiming ? Strike() : CallKicker();
     }
 
     private IEnumerator<Wait> Strike()

@@ -19,16 +19,22 @@ public sealed class BattleEnemyId26 : RowBoss
     private const float ArcHeight = 2;
 
     /// <summary>Where the bombs that it is throwing will come down.</summary>
-    public readonly List<Vector3> landingPoints = [];
+    private readonly List<Vector3> landingPoints = [];
 
     public override float StrikeRadius => 1;
 
     public override bool Attacked(BattleBoomEffect boomEffect) => !isAttack && base.Attacked(boomEffect);
 
+    public override void CollectThreats(List<Vector3> places)
+    {
+        base.CollectThreats(places);
+        places.AddRange(landingPoints);
+    }
+
     protected override IEnumerator<Wait> ChooseMove()
     {
-        IsAiming = Random.Range(0, 100) >= ThrowPercent;
-        return IsAiming ? Strike() : ThrowBombs();
+        isAiming = Random.Range(0, 100) >= ThrowPercent;
+        return isAiming ? Strike() : ThrowBombs();
     }
 
     private IEnumerator<Wait> Strike()

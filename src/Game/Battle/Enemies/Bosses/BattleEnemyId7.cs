@@ -33,8 +33,8 @@ public sealed class BattleEnemyId7 : LineStriker
             return;
 
         // It strikes with hardly a pause, so the warning starts while it is still closing in.
-        IsAiming = HasTarget && IsTargetWithin(dEnemy.boomRange + 1);
-        if (IsAiming && !isRotate && IsTargetWithin(dEnemy.boomRange))
+        isAiming = HasTarget && IsTargetWithin(dEnemy.boomRange + 1);
+        if (isAiming && !isRotate && IsTargetWithin(dEnemy.boomRange))
             StartRoutine(Strike());
     }
 

@@ -25,8 +25,6 @@ public abstract class RowBoss : LineStriker
 
     protected override float ShadowScale => BossShadowScale;
 
-    public override Vector3 StrikePoint(int step) => Object.Position + Vector3.UnitZ * (StrikeOrigin - step);
-
     public override void ResetEnemy()
     {
         base.ResetEnemy();
@@ -55,6 +53,8 @@ public abstract class RowBoss : LineStriker
         if (!isRotate && posTarget != NoTarget && Map.IsRangeOverlap(posTarget, Object.Position, ArrivalRadius))
             StartRoutine(FaceTheField());
     }
+
+    protected override Vector3 StrikePoint(int step) => Object.Position + Vector3.UnitZ * (StrikeOrigin - step);
 
     /// <summary>Draws its next move, to be played once it faces down the field. A strike raises the warning at once.</summary>
     protected abstract IEnumerator<Wait> ChooseMove();

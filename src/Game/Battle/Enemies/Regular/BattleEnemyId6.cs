@@ -27,7 +27,7 @@ public sealed class BattleEnemyId6 : LineStriker
     private IEnumerator<Wait> Strike()
     {
         Halt();
-        IsAiming = true;
+        isAiming = true;
         SetTrigger("Idle");
         yield return Wait.Seconds(BraceSeconds);
         SetTrigger("Attack");

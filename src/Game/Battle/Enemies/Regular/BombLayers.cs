@@ -12,6 +12,8 @@ public abstract class BombLayer(int longestWait, bool blastsThroughBoxes) : Batt
     public float timePushBoom;
     public BattleBoom? currentBoom;
 
+    private bool isArmed;
+
     public void RandomAttack() => timePushBoom = Random.Range(ShortestWait, longestWait + 1);
 
     public override void ResetEnemy()
@@ -20,6 +22,21 @@ public abstract class BombLayer(int longestWait, bool blastsThroughBoxes) : Batt
         RandomAttack();
         currentBoom = null;
         Show(true);
+    }
+
+    public override void CollectThreats(List<Vector3> places)
+    {
+        if (!isArmed)
+            return;
+        var centre = currentBoom?.matrix ?? matrix;
+        var passes = blastsThroughBoxes ? MapObjectType.BOX : MapObjectType.EMPTY;
+        places.Add(Map.GetPositionByMatrix(centre));
+        foreach (var direction in AllDirections)
+        {
+            var step = Common.GetMatrixDirection(direction);
+            for (var i = 1; i <= dEnemy.boomRange && !Map.HasObject(centre + step * i, passes, null); i++)
+                places.Add(Map.GetPositionByMatrix(centre + step * i));
+        }
     }
 
     protected override void Think()
@@ -35,13 +52,14 @@ public abstract class BombLayer(int longestWait, bool blastsThroughBoxes) : Batt
 
     private IEnumerator<Wait> BecomeBomb()
     {
-        isSheltered = true;
+        isSheltered = isArmed = true;
         yield return Wait.Seconds(WindUpSeconds);
         Show(false);
         currentBoom = Map.CreateBoom(
             dEnemy.boomId, dEnemy.boomRange, EnemyOwner, dEnemy.boomEffectId, FuseSeconds, blastsThroughBoxes, Object.Position);
         while (currentBoom is { Object.IsActiveSelf: true })
             yield return Wait.NextFrame;
+        isArmed = false;
         yield return Wait.Seconds(SmokeSeconds);
         Show(true);
         yield return Wait.Seconds(RecoverSeconds);

@@ -27,6 +27,14 @@ public abstract class Charger(float windUpSeconds) : BattleEnemy
             StartRoutine(Charge());
     }
 
+    public override void CollectThreats(List<Vector3> places)
+    {
+        if (heroTarget == null || status != CharacterStatus.LIVE)
+            return;
+        foreach (var cell in followPath)
+            places.Add(Map.GetPositionByMatrix(cell));
+    }
+
     protected override void OnUpdate()
     {
         if (isStop)
