@@ -14,6 +14,7 @@ public static class GameContent
         ZipBundleReader.Register(library);
         LoaderScene.Register(library);
         OnlineContent.Register(library);
+        BattleScene.Register(library);
         EnemyTemplates.Register(library);
         library.AddLoader(path => SvgLoader.Load(library, path));
         ScreenShell.Register(library, UILayerKey.LPopup, MessageBox.Build);

@@ -10,16 +10,16 @@ internal sealed class GameControls
 
     private static readonly Binding[] Directions =
     [
-        new("MoveRight", [KeyboardKey.Right, KeyboardKey.D], GamepadButton.LeftFaceRight, Vector2.UnitX),
-        new("MoveLeft", [KeyboardKey.Left, KeyboardKey.A], GamepadButton.LeftFaceLeft, -Vector2.UnitX),
-        new("MoveUp", [KeyboardKey.Up, KeyboardKey.W], GamepadButton.LeftFaceUp, -Vector2.UnitY),
-        new("MoveDown", [KeyboardKey.Down, KeyboardKey.S], GamepadButton.LeftFaceDown, Vector2.UnitY),
+        new(BattleInput.MoveRight, [KeyboardKey.Right, KeyboardKey.D], GamepadButton.LeftFaceRight, Vector2.UnitX),
+        new(BattleInput.MoveLeft, [KeyboardKey.Left, KeyboardKey.A], GamepadButton.LeftFaceLeft, -Vector2.UnitX),
+        new(BattleInput.MoveUp, [KeyboardKey.Up, KeyboardKey.W], GamepadButton.LeftFaceUp, -Vector2.UnitY),
+        new(BattleInput.MoveDown, [KeyboardKey.Down, KeyboardKey.S], GamepadButton.LeftFaceDown, Vector2.UnitY),
     ];
 
     private static readonly Binding[] Actions =
     [
-        new("PutBoom", [KeyboardKey.Space], GamepadButton.RightFaceDown),
-        new("TimerBoom", [KeyboardKey.E], GamepadButton.RightFaceLeft),
+        new(BattleInput.PutBoom, [KeyboardKey.Space], GamepadButton.RightFaceDown),
+        new(BattleInput.TimerBoom, [KeyboardKey.E], GamepadButton.RightFaceLeft),
     ];
 
     /// <summary>The directions that are held, in the order they were pressed.</summary>
