@@ -1,3 +1,4 @@
+using Fuseway.Game;
 using Raylib_cs;
 
 namespace Fuseway.Desktop;

@@ -14,7 +14,7 @@ internal sealed class GroundMarks : Component
         if ((enemy ??= Object.GetInParents<BattleEnemy>()) == null)
             return;
         places.Clear();
-        collect(enemy, places);
+        collect(enemy!, places);
 
         var map = BattleController.Instance.mapManager;
         var shown = 0;
