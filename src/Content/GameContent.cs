@@ -18,6 +18,7 @@ public static class GameContent
         EnemyTemplates.Register(library);
         library.AddLoader(path => SvgLoader.Load(library, path));
         ScreenShell.Register(library, UILayerKey.LPopup, MessageBox.Build);
+        MenuContent.Register(library);
         return library;
     }
 }

@@ -31,6 +31,9 @@ public sealed class ScreenShell
 
     public SceneObject Content { get; }
 
+    /// <summary>A popup's backdrop.</summary>
+    public SceneObject? Shade => shade?.Object;
+
     /// <summary>Registers a screen's template where the controller looks for it.</summary>
     public static void Register(ResourceLibrary library, UILayerKey key, Action<SceneObject> build) =>
         library.RegisterTemplate($"UI/Layer/{key}", build);

@@ -1,0 +1,26 @@
+namespace Fuseway.Content;
+
+/// <summary>The scene "MainMenu": the hero on a tree stump in the meadow, behind the menu's screens.</summary>
+internal static class MainMenuScene
+{
+    public static void Build(SceneObject scene)
+    {
+        AddPreview(scene);
+        scene.AddScreens(UILayerKey.LMainMenu);
+    }
+
+    private static void AddPreview(SceneObject scene)
+    {
+        var eye = scene.AddChild("PreviewCamera");
+        eye.LocalPosition = new Vector3(0, 1.2f, -4.1f);
+        eye.LookAt(new Vector3(0, 0.5f, 0));
+
+        var view = scene.AddChild("Preview");
+        view.AddChild("Glade").AddModel("UI/Menu/Glade").Detail = Detail.Near;
+        view.Add(new SceneMainCharView
+        {
+            charactorCamera = eye.Add(new Camera { FieldOfView = 32, Sky = new Sky(Colour.Rgb(0x49B4FA), Colour.Rgb(0xFFFFFF)) }),
+            backgroundMusics = [scene.World.Resources.Require<AudioClip>("Game/Music/Menu")],
+        });
+    }
+}

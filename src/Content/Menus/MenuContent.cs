@@ -1,0 +1,21 @@
+namespace Fuseway.Content;
+
+/// <summary>The menu scene, its previews, and the screens of the menu, the shop and the end of a battle.</summary>
+internal static class MenuContent
+{
+    public static void Register(ResourceLibrary library)
+    {
+        library.RegisterTemplate(World.SceneFolder + "MainMenu", MainMenuScene.Build);
+        Previews.Register(library);
+        ScreenShell.Register(library, UILayerKey.LMainMenu, MainMenuScreen.Build);
+        ScreenShell.Register(library, UILayerKey.LCloud, CloudScreen.Build);
+        ScreenShell.Register(library, UILayerKey.LPopupDailyReward, GiftScreens.BuildDailyReward);
+        ScreenShell.Register(library, UILayerKey.LPopupDailyEnergy, GiftScreens.BuildDailyEnergy);
+        ScreenShell.Register(library, UILayerKey.LReward, GiftScreens.BuildReward);
+        ScreenShell.Register(library, UILayerKey.LViewVideo, GiftScreens.BuildVideoQuestion);
+        ScreenShell.Register(library, UILayerKey.LPopupDailyBossAttack, DailyBosses.BuildPopup);
+        ScreenShell.Register(library, UILayerKey.LShop, ShopScreen.Build);
+        ScreenShell.Register(library, UILayerKey.LPopUpShop, BuyScreen.Build);
+        ScreenShell.Register(library, UILayerKey.LCoinExchange, ExchangeScreen.Build);
+    }
+}

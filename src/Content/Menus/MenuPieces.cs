@@ -1,0 +1,64 @@
+namespace Fuseway.Content;
+
+/// <summary>Pieces that several of the menu's screens share.</summary>
+internal static class MenuPieces
+{
+    /// <summary>Slowly turning sunbeams, to stand behind something the player should want.</summary>
+    public static SceneObject AddRays(this SceneObject parent, Spot spot, float alpha = 0.5f) =>
+        parent.AddImage("Kit/Rays", spot, Inks.Gold with { A = alpha }).Object.Spin(24);
+
+    /// <summary>An icon with an amount beside it. The group is the parent of the text.</summary>
+    public static Text AddAmount(this SceneObject parent, string icon, Spot spot)
+    {
+        var height = spot.Size.Y;
+        var group = parent.AddGroup(icon + "Amount", spot);
+        group.AddIcon(icon, Spot.Docked(Anchor.Left, 0, 0, height, height));
+        return group.AddLabel("", height * 0.68f, Spot.Inside(new Insets(height + 4, 0, 0, 0)), TextAlign.Left);
+    }
+
+    public static KxCountDown AsCountDown(this Text text, KxCountDown.TypeCountDown type) =>
+        text.Object.Add(new KxCountDown { txtCountDown = text, typeCountDown = type });
+
+    /// <summary>Makes an object start switched off.</summary>
+    public static SceneObject Hidden(this SceneObject target)
+    {
+        target.SetActive(false);
+        return target;
+    }
+
+    /// <summary>The cross of a screen that has no handler of its own for it.</summary>
+    public static void Closes(this Button button, UILayer screen) => button.Clicked += () =>
+    {
+        Feedback.Click();
+        screen.Close();
+    };
+
+    /// <summary>Where the coins and the diamonds stand on every screen that shows them.</summary>
+    public static (Text Coin, Text Diamond) AddPurse(this SceneObject screen) => (
+        screen.AddCounter("Coin", Spot.At(Anchor.TopRight, -440, -48, 224, 48)),
+        screen.AddCounter("Diamond", Spot.At(Anchor.TopRight, -216, -48, 160, 48)));
+
+    /// <summary>A purse that keeps itself up to date, for a screen that changes it but has no counters of its own.</summary>
+    public static void AddLivePurse(this SceneObject screen)
+    {
+        var (coin, diamond) = screen.AddPurse();
+        coin.Object.Add(new LiveAmount(coin, static () => Database.Instance.GetCoin()));
+        diamond.Object.Add(new LiveAmount(diamond, static () => Database.Instance.GetDiamond()));
+    }
+
+    private sealed class LiveAmount(Text text, Func<double> read) : Component
+    {
+        private double shown = -1;
+
+        protected override void OnEnable() => OnLateUpdate();
+
+        protected override void OnLateUpdate()
+        {
+            if (read() == shown)
+                return;
+            if (shown >= 0)
+                Tween.Run(Object, 0.4f, t => Object.Parent!.LocalScale = new Vector3(1 + 0.2f * float.SinPi(t))).InRealTime();
+            text.Value = Common.ConvertStringMoney(shown = read());
+        }
+    }
+}

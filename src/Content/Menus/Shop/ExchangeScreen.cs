@@ -1,0 +1,50 @@
+namespace Fuseway.Content;
+
+/// <summary>The template of <see cref="LCoinExchange"/>. No key presses an offer: each spends diamonds without asking.</summary>
+internal static class ExchangeScreen
+{
+    private const float CoinSize = 56;
+
+    /// <summary>Each offer's diamonds, and how many coins wide the foot of its heap is.</summary>
+    private static readonly (int Diamonds, int HeapWidth)[] Offers = [(5, 1), (10, 2), (25, 3), (50, 4)];
+
+    public static void Build(SceneObject root)
+    {
+        var shell = new ScreenShell(root, UILayer.Position.Middle, UILayer.AnimType.Popup);
+        shell.Content.AddLivePurse();
+        var panel = shell.Content.AddPanel("COIN EXCHANGE", Spot.At(0, -40, 1024, 536));
+        var offers = panel.Object.AddRow("Offers", Spot.At(0, -16, 0, 0));
+        foreach (var (diamonds, heapWidth) in Offers)
+            AddOffer(offers, diamonds, heapWidth);
+        panel.AddCloseButton().Closes(shell.Attach(new LCoinExchange { gCoin = offers }));
+    }
+
+    private static void AddOffer(SceneObject row, int diamonds, int heapWidth)
+    {
+        var card = row.AddImage("Kit/Card", Spot.Sized(224, 408)).Object;
+        card.AddRays(Spot.At(0, 64, 208, 208), alpha: 0.8f);
+        AddHeap(card.AddGroup("Heap", Spot.At(0, 64, 0, 0)), heapWidth);
+        var pay = card.AddButton($"Exchange{diamonds}", "", ButtonColour.Blue, Spot.At(Anchor.Bottom, 0, 60, 184, 80), "Diamond");
+        var tag = card.AddImage("Kit/Plate", Spot.At(0, -56, 184, 72), Inks.Bad).Object;
+        var offer = card.Add(new UILCoinExchangeItem
+        {
+            diamond = diamonds,
+            txtDiamond = pay.Label(),
+            txtCoin = card.AddText("", 32, Spot.At(0, 168, 200, 48)),
+            txtBonus = tag.AddLabel("", 26, Spot.Inside(new Insets(8, 2))),
+        });
+        pay.Clicked += offer.ButtonChangeMoneyClickListener;
+    }
+
+    private static void AddHeap(SceneObject heap, int width)
+    {
+        const float Across = 40, Up = 26;
+        for (var level = 0; level < width; level++)
+        {
+            // From the top down, so that the lower coins lie in front.
+            for (var i = 0; i <= level; i++)
+                heap.AddIcon("Coin", Spot.At((i - level / 2f) * Across, ((width - 1) / 2f - level) * Up, CoinSize, CoinSize));
+        }
+        heap.LocalScale = new Vector3(1 + 0.15f * (Offers.Length - width));
+    }
+}

@@ -1,0 +1,157 @@
+namespace Fuseway.Content;
+
+/// <summary>The template of <see cref="LShop"/>: the list on the left, the preview in the middle, the details on the right.</summary>
+internal static class ShopScreen
+{
+    private const float PanelWidth = 384;
+    private const float PanelHeight = 576;
+    private const float PanelY = -64;
+
+    /// <summary>Skins use the list's cards, made smaller.</summary>
+    private const float SkinScale = 0.68f;
+
+    private static readonly (string Name, string Icon)[] Tabs = [("Heroes", "Paw"), ("Bombs", "Bomb"), ("Blasts", "Range")];
+
+    public static void Build(SceneObject root)
+    {
+        var shell = new ScreenShell(root, UILayer.Position.Bootom, UILayer.AnimType.None);
+        var screen = shell.Content;
+        var back = screen.AddBackButton();
+        screen.AddLabel("SHOP", 52, Spot.Docked(Anchor.TopLeft, 128, 20, 240, 72), TextAlign.Left);
+        var (coin, diamond) = screen.AddPurse();
+
+        var shelf = screen.AddGroup("Shelf", Spot.At(Anchor.Left, 0, PanelY, PanelWidth, PanelHeight));
+        var tabs = Tabs.Select((tab, index) => AddTab(shelf, tab.Name, tab.Icon, index)).ToArray();
+        var board = shelf.AddImage("Kit/Panel", Spot.Inside(new Insets(0, 56, 0, 0))).Object;
+        var list = board.AddList("List", Spot.Inside(new Insets(28, 32, 28, 32)), lanes: 2);
+
+        var side = screen.AddGroup("Details", Spot.At(Anchor.Right, -200, PanelY, 0, 0));
+        var hero = AddDetails(side, "STATS", PanelHeight - 16);
+        var speed = AddStat(hero, 0, "Speed", "Speed", Inks.Sky);
+        var bombs = AddStat(hero, 1, "Bombs", "Bomb", Colour.Rgb(0x8E6BE8));
+        var range = AddStat(hero, 2, "Range", "Range", Colour.Rgb(0xFF9A1F));
+        var health = AddStat(hero, 3, "Lives", "Life", Inks.Bad, canRise: false);
+        hero.AddText("Skins", 22, Spot.At(0, -112, 200, 32));
+        var skins = hero.AddRow("Skins", Spot.At(0, -184, 0, 0), spacing: 12);
+        skins.LocalScale = new Vector3(SkinScale);
+
+        var bomb = AddDetails(side, "BONUS", 448);
+        bomb.AddText("What you collect in a level is multiplied by", 24, Spot.At(0, 128, 304, 64));
+        var blast = AddDetails(side, "BLAST", 280);
+        blast.AddText("The look of your explosions, in the adventure and online.", 24, Spot.At(0, -8, 304, 144));
+        var (stand, effects) = root.AddBlastStand();
+
+        var actions = screen.AddRow("Actions", Spot.At(Anchor.Bottom, 0, 72, 0, 0));
+        var buy = actions.AddButton("Buy", "Buy", ButtonColour.Yellow, Spot.Sized(296, 96), "Shop").On(InterfaceKey.Confirm);
+        var select = actions.AddButton("Select", "", ButtonColour.Blue, Spot.Sized(296, 96)).On(InterfaceKey.Confirm);
+        var rental = screen.AddCounter("Clock", Spot.At(Anchor.Bottom, 0, 152, 296, 40));
+
+        var shop = shell.Attach(new LShop
+        {
+            txtName = screen.AddLabel("", 56, Spot.At(Anchor.Top, 0, -128, 440, 72)),
+            txtMoneyGold = coin,
+            txtMoneyDiamon = diamond,
+            btSelect = select,
+            txtButtonSelect = select.Label(),
+            imgButtonSelects = [root.Art("Kit/ButtonBlue"), root.Art("Kit/ButtonGreen")],
+            bBuy = buy.Object,
+            hGroup = actions.Require<StackLayout>(),
+            txtDate = rental.AsCountDown(KxCountDown.TypeCountDown.DAY),
+            gDate = rental.Object.Parent!,
+            BtTab = [.. tabs.Select(tab => tab.Object.Require<Image>())],
+            color = [Colour.Rgb(0xC99A66), Colour.Rgb(0xFFDE59)],
+            scrollChar = list.Content.Object,
+            scrollContent = skins,
+            objPool = root.AddChild("Cards").Add(new GameObjectPool { prefab = new Template("Card", BuildCard) }),
+            gBChar = AddBorder(screen),
+            gBCharSkin = AddBorder(screen),
+            gBIcon = AddBorder(screen),
+            gContentInfo = shelf,
+            gContentInfoChar = hero,
+            gContentInfoBoom = bomb,
+            gContentInfoEffectBoom = blast,
+            gLoThuyTinh = stand,
+            contentEffect = effects,
+            xCoin = AddFactor(bomb, "Coin", 56),
+            xDiamond = AddFactor(bomb, "Diamond", -24),
+            txtDes = bomb.AddText("", 22, Spot.At(0, -128, 312, 104)),
+            lvSpd = speed.Bar,
+            lvSpdMax = speed.MaxBar,
+            gSpeed = speed.Upgrade.Object,
+            gbSpeed = speed.Upgrade,
+            lvAmount = bombs.Bar,
+            lvAmountMax = bombs.MaxBar,
+            gbom = bombs.Upgrade.Object,
+            gbbom = bombs.Upgrade,
+            lvRange = range.Bar,
+            lvRangeMax = range.MaxBar,
+            gRange = range.Upgrade.Object,
+            gbRange = range.Upgrade,
+            lvHealth = health.Bar,
+            gDisable = screen.AddCover(Colour.Clear).Object,
+        });
+        back.Clicked += shop.BtBackClickListener;
+        buy.Clicked += shop.BtBuyClickListener;
+        select.Clicked += shop.BtSelectClickListener;
+        foreach (var (index, tab) in tabs.Index())
+            tab.Clicked += () => shop.BtChangeTabClickListener((int)Tab.HERO + index);
+        foreach (var (code, stat) in new[] { speed, bombs, range }.Index())
+            stat.Upgrade.Clicked += () => shop.ButtonUpgradeClickListener(code);
+    }
+
+    private static Button AddTab(SceneObject shelf, string name, string icon, int index)
+    {
+        var tab = shelf.AddPressable(name, "Menu/Tab", Spot.At(Anchor.Top, 108 * (index - 1), -24, 104, 104));
+        tab.AddIcon(icon, Spot.At(0, 22, 44, 44));
+        tab.AddLabel(name, 20, Spot.At(0, -12, 96, 28));
+        return tab.Add<Button>();
+    }
+
+    private static SceneObject AddDetails(SceneObject side, string title, float height)
+    {
+        var panel = side.AddPanel(title, Spot.At(0, (PanelHeight - 16 - height) / 2 - 8, PanelWidth, height));
+        panel.Title.Object.Parent!.Place(Spot.At(Anchor.Top, 0, -8, 304, 96));
+        return panel.Object.Hidden();
+    }
+
+    private static (Frame Bar, Frame MaxBar, Button Upgrade) AddStat(
+        SceneObject panel, int line, string name, string icon, Colour colour, bool canRise = true)
+    {
+        const int MostPoints = 7;
+        var row = panel.AddGroup(name, Spot.At(0, 180 - 78 * line, 328, 72));
+        var start = Spot.At(Anchor.Left, 52, -10, 0, 0) with { Pivot = Anchor.Left };
+        row.AddIcon(icon, Spot.At(Anchor.Left, 24, -4, 48, 48));
+        row.AddText(name, 20, start with { Position = new Vector2(56, 22), Size = new Vector2(160, 24) }, TextAlign.Left);
+        var maxBar = row.AddImage("Menu/Bar", start, Colour.Rgb(0xE9D3A6)).Object;
+        var bar = row.AddImage("Menu/Bar", start, colour).Object;
+        for (var point = 1; point < MostPoints; point++)
+        {
+            var notch = Spot.At(Anchor.Left, start.Position.X + point * LShop.width.X, start.Position.Y, 2, LShop.width.Y);
+            row.AddGroup("Notch", notch).Add(new Image { Colour = Inks.Cream });
+        }
+
+        var upgrade = row.AddRoundButton("Upgrade" + name, "Plus", ButtonColour.Green, Spot.At(Anchor.Right, -28, -10, 56, 56));
+        upgrade.Object.SetActive(canRise);
+        maxBar.SetActive(canRise);
+        return (bar.Require<Frame>(), maxBar.Require<Frame>(), upgrade);
+    }
+
+    private static Text AddFactor(SceneObject panel, string icon, float y) =>
+        panel.AddImage("Kit/Well", Spot.At(0, y, 304, 72)).Object.AddAmount(icon, Spot.At(16, 0, 208, 56));
+
+    private static SceneObject AddBorder(SceneObject screen) => screen.AddImage("Kit/Selection", Spot.Inside(new Insets(-5))).Object.Hidden();
+
+    private static void BuildCard(SceneObject root)
+    {
+        root.Place(Spot.Sized(148, 138));
+        root.AddImage("Kit/Card", Spot.Fill).CatchesPointer = true;
+        root.AddImage("Kit/Glow", Spot.At(0, 4, 136, 128), Colour.Rgb(0x8FD8FF));
+        root.Add<PressReaction>();
+        var item = root.Add(new UILShopItem
+        {
+            img = root.AddIcon(null, Spot.At(0, 4, 124, 124)),
+            gLock = root.AddIcon("Lock", Spot.Docked(Anchor.BottomRight, 8, 14, 36, 36)).Object,
+        });
+        root.Add<Button>().Clicked += item.ButtonSelectClickListener;
+    }
+}

@@ -1,0 +1,62 @@
+namespace Fuseway.Game;
+
+public sealed partial class LMainMenu
+{
+    public override void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)
+    {
+        var isOk = status == WebServiceStatus.Status.OK;
+        if (code is WebServiceCode.PvEEndBattle or WebServiceCode.PvEEndDailyBossBattle or WebServiceCode.DailyReward
+            or WebServiceCode.DailyEnergy or WebServiceCode.PvEStartDailyBossBattle or WebServiceCode.PvPEndBattle)
+        {
+            Screens.HideLoading();
+        }
+
+        switch (code)
+        {
+            case WebServiceCode.PvEEndBattle or WebServiceCode.PvEEndDailyBossBattle when isOk:
+                Store.GetPvEBattle().IsFinish = true;
+                Store.SetEnergy(RecordJson.Read<MPvEEndBattle>(data).Energy);
+                RefreshAfterBattle();
+                break;
+            case WebServiceCode.DailyReward when isOk:
+                Store.UpdateDailyReward(RecordJson.Read<MDailyReward>(data));
+                ReloadData();
+                gDailyReward.SetActive(false);
+                break;
+            case WebServiceCode.DailyEnergy when isOk:
+                Store.UpdateDailyEnergy(RecordJson.Read<MDailyEnergy>(data));
+                ReloadData();
+                break;
+            case WebServiceCode.PvEStartDailyBossBattle when isOk:
+                StartBossBattle(RecordJson.Read<MPvEStartBattle>(data));
+                break;
+            case WebServiceCode.PvEStartDailyBossBattle:
+                Feedback.Error("Start Battle Error");
+                break;
+            case WebServiceCode.PvPEndBattle:
+                OnOnlineResultAnswer(isOk, data, baseData);
+                break;
+            case WebServiceCode.BuyCoin:
+                // The long-lived exchange listener has already put the new balances into the record.
+                ShowCounters();
+                Feedback.WarnIfLost(status);
+                break;
+        }
+    }
+
+    private void StartBossBattle(MPvEStartBattle answer)
+    {
+        Store.UpdatePvEBattle(answer.PvEBattle);
+        Store.SetNextUpdate(answer.Energy, answer.LastUpdateEnergy);
+        Store.UpdateDiamond((int)answer.Diamond);
+        Store.user.DailyBossAttack = answer.DailyBossAttack;
+        ReloadData();
+        StartRoutine(LoadYourAsyncScene());
+    }
+
+    private void RefreshAfterBattle()
+    {
+        ReloadData();
+        KxAdsManager.Instance.ShowInterstitialAd();
+    }
+}

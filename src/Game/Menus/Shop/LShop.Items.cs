@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace Fuseway.Game;
+
+// The item that is being looked at.
+public sealed partial class LShop
+{
+    private const int BasicSkin = 1;
+
+    public required Text txtName;
+
+    /// <summary>The list of the shown hero's skins.</summary>
+    public required SceneObject scrollContent;
+
+    /// <summary>Says which hero unlocks a bomb.</summary>
+    public required Text txtDes;
+
+    public required Text xCoin;
+    public required Text xDiamond;
+    public required SceneObject contentEffect;
+    public required KxCountDown txtDate;
+    public required SceneObject gDate;
+
+    /// <summary>Lines up the buy and the select button.</summary>
+    public required StackLayout hGroup;
+
+    /// <summary>The shown hero, bomb or effect.</summary>
+    public int id;
+
+    public int idSkinHero;
+
+    /// <summary>The list item that was pressed last.</summary>
+    public UILShopItem? itemSelect;
+
+    /// <summary>The items of the shown hero's skins, in the order of their numbers.</summary>
+    private readonly List<UILShopItem> itemSelects = [];
+
+    public void ShowItem(UILShopItem item)
+    {
+        itemSelect = item;
+        if (item.hero is not { } hero)
+        {
+            SetBorder(gBIcon, item);
+            StartRoutine(item.boom != null ? LoadBoom(item.Id) : LoadEffectBoom(item.Id));
+        }
+        else if (item.isMain)
+        {
+            SetBorder(gBChar, item);
+            StartRoutine(LoadHero(hero.id, sChange.idHero == hero.id ? sChange.idSkin : BasicSkin));
+        }
+        else
+        {
+            StartRoutine(LoadHero(hero.id, item.idSkin));
+        }
+    }
+
+    private IEnumerator<Wait> LoadHero(int idHero, int idSkin)
+    {
+        if (idHero == id && idSkin == idSkinHero)
+            yield break;
+        Preview.HideAllCharacter();
+        Preview.ShowCharacter(idHero, idSkin);
+        if (idHero != id)
+            SelectHero(Store.GetHeroById(idHero)!, Store.IsActiveChar(idHero, idSkin));
+        (id, idSkinHero) = (idHero, idSkin);
+        SetBorder(gBCharSkin, itemSelects[idSkin - 1]);
+        yield return Wait.EndOfFrame;
+        ShowOffer();
+    }
+
+    private void SelectHero(SHero hero, bool isActiveChar)
+    {
+        txtName.Value = hero.name;
+        LoadInfo(hero, isActiveChar);
+        itemSelects.ForEach(item => objPool.GiveBackObject(item.Object));
+        itemSelects.Clear();
+        for (var skin = 1; skin <= hero.skins.Count; skin++)
+        {
+            var item = BorrowItem(scrollContent);
+            item.Init(hero, skin, isMain: false);
+            itemSelects.Add(item);
+        }
+    }
+
+    private IEnumerator<Wait> LoadBoom(int idBoom)
+    {
+        if (idBoom == id)
+            yield break;
+        id = idBoom;
+        var bomb = Store.GetBoomById(id)!;
+        Preview.HideAllBoom();
+        Preview.ShowBoom(id);
+        txtName.Value = bomb.name;
+        xDiamond.Value = FactorText(bomb.xDiamond);
+        xCoin.Value = FactorText(bomb.xCoin);
+        txtDes.Object.SetActive(bomb.activeId > 0);
+        if (bomb.activeId > 0)
+        {
+            var hero = Common.FillColorString(Store.GetHeroById(bomb.activeId)!.name, Common.HEX_BLUE);
+            txtDes.Value = $"This boom will can buy when you open character: {hero} in shop character!";
+        }
+        yield return Wait.EndOfFrame;
+        ShowOffer();
+
+        static string FactorText(double bonus) => string.Create(CultureInfo.InvariantCulture, $"x {bonus + 1:G15}");
+    }
+
+    private IEnumerator<Wait> LoadEffectBoom(int idBoom)
+    {
+        if (idBoom == id)
+            yield break;
+        id = idBoom;
+        Preview.HideAllEffectBoom();
+        Preview.ShowEffectBoom(id, contentEffect);
+        txtName.Value = Store.GetEffectBoomById(id)!.name;
+        yield return Wait.EndOfFrame;
+        ShowOffer();
+    }
+
+    /// <summary>The buttons and the rental time of the shown item.</summary>
+    private void ShowOffer()
+    {
+        var (isOwned, isForSale) = currentTab switch
+        {
+            Tab.HERO => (Store.IsActiveChar(id, idSkinHero), Store.IsShowPrice(id, idSkinHero)),
+            Tab.BOOM => (Store.isActiveBoom(id), Store.IsShowPrice(id)),
+            _ => (Store.isActiveEffectBoom(id), !Store.isActiveEffectBoom(id)),
+        };
+        bBuy.SetActive(isForSale);
+        SetButtonSelect(isOwned);
+        hGroup.Arrange();
+        ShowDate(!isOwned ? 0 : currentTab switch
+        {
+            Tab.HERO => Store.GetDateHero(id, idSkinHero),
+            Tab.BOOM => Store.GetDateBoom(id),
+            _ => Store.GetDateBoomFX(id),
+        });
+    }
+
+    /// <param name="date">When the rental ends, in UTC milliseconds; 0 for no rental.</param>
+    private void ShowDate(long date)
+    {
+        gDate.SetActive(date != 0);
+        if (date != 0)
+            txtDate.StartLongCountDown(Math.Floor((date - Common.GetCurrentUTCMiliSeconds()) / TimeSpan.MillisecondsPerSecond));
+    }
+}
