@@ -6,7 +6,7 @@ internal static class HouseAdPopup
     public static void Build(SceneObject root)
     {
         var shell = new ScreenShell(root, UILayer.Position.Top, UILayer.AnimType.Popup);
-        var panel = shell.Content.AddPanel("Advert", Spot.At(0, -16, 880, 576));
+        var panel = shell.Content.AddPanel("ADVERT", Spot.At(0, -16, 880, 576));
         var picture = panel.Object.AddIcon(null, Spot.At(0, -22, 800, 450));
         (picture.CatchesPointer, picture.Object.Name) = (true, "Advert");
 

@@ -39,7 +39,7 @@ internal static class HouseClip
         var hero = Prop("Game/Hero/Id1/Skin1", -1, 260);
         var burst = film.AddImage("Title/Spark", Spot.At(Anchor.Bottom, 120, Ground + 96, 640, 640)).Object;
         var logo = film.AddLogo(Spot.At(0, 136, 0, 0), scale: 0.72f);
-        var slogan = film.AddLabel("Light the fuse. Find the way.", 40, Spot.At(0, -32, 800, 56)).Object;
+        var slogan = film.AddLabel("Light the fuse. Find the way.", 40, Spot.At(Anchor.Bottom, 0, 40, 800, 56)).Object;
 
         film.Loop(AdClip.Seconds + 1, progress =>
         {

@@ -4,7 +4,7 @@ namespace Fuseway.Content;
 internal static class ProfileLoginBox
 {
     private const string Notice =
-        "This stands in for the Facebook login. <b>Never type a real account here.</b>\n"
+        "This stands in for the Facebook login. Never type a real account here.\n"
         + "Choose a new name to make a profile on the game's server, or open yours.";
 
     public static void Build(SceneObject root)

@@ -18,12 +18,12 @@ public static class StartScene
         screen.AddLandscape();
         AddCast(screen);
         var logo = screen.AddLogo(Spot.Sized(0, 0), scale: 0.86f);
-        var status = screen.AddLabel("", 32, Spot.At(Anchor.Bottom, 0, 88, 560, 56));
-        var reload = screen.AddButton("Reload", "RETRY", ButtonColour.Yellow, Spot.At(Anchor.Bottom, 0, 176, 296, 96), "Replay");
+        var status = screen.AddLabel("", 32, Spot.At(Anchor.Bottom, 0, 48, 560, 56));
+        var reload = screen.AddButton("Reload", "RETRY", ButtonColour.Yellow, Spot.At(Anchor.Bottom, 0, 136, 296, 96), "Replay");
 
         var login = screen.AddGroup("Login", Spot.Fill);
         var content = login.AddGroup("Content", Spot.Sized(0, 0));
-        var panel = content.AddImage("Kit/Panel", Spot.At(0, -88, 0, 0) with { Pivot = Anchor.Top }).Object;
+        var panel = content.AddImage("Kit/Panel", Spot.At(0, -352, 0, 0) with { Pivot = Anchor.Bottom }).Object;
         panel.Add(new StackLayout { Padding = 40, Spacing = 8 });
         var playNow = panel.AddButton("PlayNow", "PLAY NOW", ButtonColour.Yellow, Spot.Sized(400, 104), "Play");
         var profile = panel.AddButton("LoginFacebook", "Log in with a profile", ButtonColour.Blue, Spot.Sized(400, 72), "Profile");

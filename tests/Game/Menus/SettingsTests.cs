@@ -1,0 +1,114 @@
+using Fuseway.Services;
+
+namespace Fuseway.Tests;
+
+public sealed class SettingsTests
+{
+    private const string Failure = "Login via Facebook fail! Please try again!";
+
+    [Fact]
+    public void The_switches_hold_at_once_but_are_not_stored()
+    {
+        using var game = InSettings();
+
+        game.Tap("Sound");
+        game.Tap("Music");
+
+        Assert.Equal((false, false), (Database.Instance.isSoundOn, Database.Instance.isMusicOn));
+        Assert.True(Database.Instance.IsSoundOn());
+    }
+
+    [Fact]
+    public void A_cancelled_login_is_a_failure_and_links_nothing()
+    {
+        using var game = InSettings();
+
+        game.Tap("Facebook");
+        game.Tap("Close");
+        game.Run(1);
+
+        Assert.True(game.Shows("Login Facebook fail! Please try again!"));
+        Assert.Equal(1, game.World.Time.Scale);
+    }
+
+    [Fact]
+    public void A_link_that_loses_its_connection_offers_no_switch()
+    {
+        using var game = InSettings();
+        game.Server.Misbehave(AccountRoutes.Link, null);
+
+        LogIn(game);
+
+        AssertFailedAndLoggedOut(game);
+    }
+
+    [Theory]
+    [InlineData(AccountRoutes.SignIn, null)]
+    [InlineData(AccountRoutes.Refresh, null)]
+    [InlineData("/login", "")]
+    public void A_switch_that_fails_at_any_step_leaves_the_old_player_signed_in_for_good(string route, string? answer)
+    {
+        using var server = new TestBackend();
+        using (var owner = InSettings(server))
+        {
+            LogIn(owner);
+            owner.RunUntil(() => owner.Shows("successful!"));
+        }
+        using var game = InSettings(server);
+        var guest = game.User.UserId;
+        LogIn(game);
+        server.Misbehave(route, answer);
+
+        game.Tap("LOGIN");
+
+        AssertFailedAndLoggedOut(game);
+        server.Behave();
+        Assert.Equal(guest, server.Running.UserIdOf(WebServiceController.Instance.token));
+        using var again = game.Restart();
+        again.RunUntil(() => KxAdsManager.InstanceOrNull is { isInit: true });
+        Assert.Equal(guest, again.User.UserId);
+    }
+
+    [Theory]
+    [InlineData("Rate", "rate", true, 1)]
+    [InlineData("Later", "late", false, 0)]
+    [InlineData("NoThanks", "no_thank", true, 0)]
+    public void An_answer_to_the_rating_prompt_is_stored_and_reported(string button, string action, bool isRated, int links)
+    {
+        using var game = OnlineSupport.SignedIn();
+        KxRemoteSettingManager.Instance.config.link_update_android = "https://example.org/store";
+        UILayerController.Instance.ShowLayer(UILayerKey.LPopupVote);
+
+        game.Tap(button);
+
+        game.RunUntil(() => !game.Shows("HAVING FUN?"));
+        Assert.Equal((isRated, links), (game.World.Preferences.GetString("RATED") == "true", game.OpenedLinks.Count));
+        Assert.True(game.World.Preferences.Has("RATED"));
+        Assert.Collection(
+            File.ReadAllLines(game.World.Data.PathOf(AnalyticsFile.FileName)),
+            line => Assert.Contains("open_popup_rate", line),
+            line => Assert.Contains($"\"action_rate\",\"Parameters\":{{\"action\":\"{action}\"}}", line));
+    }
+
+    private static TestGame InSettings(TestBackend? server = null)
+    {
+        var game = OnlineSupport.SignedIn(server: server);
+        UILayerController.Instance.ShowLayer(UILayerKey.LSetting);
+        return game;
+    }
+
+    private static void LogIn(TestGame game)
+    {
+        game.Tap("Facebook");
+        game.EnterProfile("Ada", "open sesame");
+        game.RunUntil(() => UILayerController.Instance.IsLayerExisted<LPopup>());
+    }
+
+    private static void AssertFailedAndLoggedOut(TestGame game)
+    {
+        game.RunUntil(() => game.Shows(Failure), 1);
+        Assert.False(KxFacebookManager.Instance.IsLoggedIn());
+        Assert.False(UILayerController.Instance.IsLayerLoadingActive());
+        Assert.True(game.Shows("Link a profile"));
+    }
+}

@@ -1,0 +1,147 @@
+using System.Net;
+
+namespace Fuseway.Tests;
+
+public sealed class StartUpTests
+{
+    private const string NoConnection = "Check connection and try again!";
+    private const string LoadFailure = "Load data fail! Please try again!";
+
+    [Fact]
+    public void A_guest_is_the_same_player_after_a_restart_by_a_key_that_only_they_can_read()
+    {
+        using var first = new TestGame();
+        first.PlayAsGuest(user => user.NoAds = true);
+        var userId = first.User.UserId;
+
+        using var second = first.Restart();
+        second.RunUntil(() => KxAdsManager.InstanceOrNull is { isInit: true });
+
+        Assert.Equal((userId, true), (second.User.UserId, KxAdsManager.Instance.isVip));
+        var key = Assert.Single(Directory.GetFiles(second.World.Data.PathOf("accounts"), "*", SearchOption.AllDirectories));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(key));
+    }
+
+    [Theory]
+    [InlineData(119, null, false)]
+    [InlineData(120, null, true)]
+    [InlineData(1, "{\"heros\":[", true)]
+    [InlineData(1, "{}", true)]
+    public void The_static_data_is_downloaded_again_when_its_cache_is_old_or_damaged(int minutes, string? cache, bool isDownloaded)
+    {
+        using var first = AtLoginPanel(new TestGame());
+        if (cache != null)
+            first.World.Data.Write(StaticDataCache.FileName, cache);
+        first.Clock.Advance(TimeSpan.FromMinutes(minutes));
+        first.Server.Misbehave(ApiRoutes.Static, """{ "heros": [{ "id": 1 }], "sagaMaps": [{ "stage": 1 }] }""");
+
+        using var second = AtLoginPanel(first.Restart());
+
+        Assert.Equal(isDownloaded, Database.Instance.staticDB.heros.Count == 1);
+    }
+
+    [Theory]
+    [InlineData("""{"error":"Try later"}""")]
+    [InlineData("""{"Message":"An error has occurred."}""")]
+    [InlineData("<!DOCTYPE html>")]
+    public void An_answer_that_is_not_the_static_data_is_neither_used_nor_cached(string body)
+    {
+        using var game = new TestGame();
+        game.Server.Misbehave(ApiRoutes.Static, body, HttpStatusCode.ServiceUnavailable);
+
+        AtLoginPanel(game);
+
+        Assert.NotEmpty(Database.Instance.staticDB.heros);
+        Assert.Null(game.World.Data.ReadText(StaticDataCache.FileName));
+        Assert.False(game.World.Preferences.Has(StaticDataCache.StampKey));
+    }
+
+    [Fact]
+    public void A_cache_that_cannot_be_written_does_not_stop_the_start()
+    {
+        using var game = new TestGame();
+        Directory.CreateDirectory(game.World.Data.PathOf(StaticDataCache.FileName));
+
+        game.PlayAsGuest();
+
+        Assert.False(game.World.Preferences.Has(StaticDataCache.StampKey));
+    }
+
+    [Theory]
+    [InlineData(AccountRoutes.Guest, "{}", NoConnection)]
+    [InlineData(AccountRoutes.Refresh, null, NoConnection)]
+    [InlineData("/login", "", LoadFailure)]
+    [InlineData("/login", """{"code":0,"data":"{\"Coin\":5}"}""", LoadFailure)]
+    public void A_step_that_fails_offers_a_reload_that_works(string route, string? answer, string message)
+    {
+        using var game = new TestGame();
+        game.Server.Misbehave(route, answer);
+
+        game.Tap("PlayNow");
+        game.RunUntil(() => game.Shows(message), 1);
+        game.Server.Behave();
+        game.Tap("Reload");
+        if (route == AccountRoutes.Guest)
+            game.Tap("PlayNow");
+
+        game.RunUntil(() => KxAdsManager.Instance.isInit, 1);
+    }
+
+    [Fact]
+    public void The_profile_dialog_stops_the_clock_and_after_closing_it_a_guest_can_play()
+    {
+        using var game = new TestGame();
+
+        game.Tap("LoginFacebook");
+        game.Run(25);
+        Assert.False(game.Shows(NoConnection));
+        game.Press(InterfaceKey.Back);
+        game.Tap("Reload", withinSeconds: 1);
+
+        game.PlayAsGuest();
+    }
+
+    [Fact]
+    public void With_a_damaged_key_the_last_runs_profile_signs_the_player_in_without_the_panel()
+    {
+        using var first = WithProfile();
+        var userId = first.User.UserId;
+        var key = Directory.GetFiles(first.World.Data.Root, "session.json", SearchOption.AllDirectories).Single();
+        File.WriteAllText(key, "{\"userId\":");
+
+        using var second = first.Restart();
+
+        second.RunUntil(() => Database.InstanceOrNull?.user.UserId == userId);
+        Assert.True(File.Exists(key + ".damaged"));
+    }
+
+    [Fact]
+    public void Credentials_that_the_server_no_longer_knows_lead_back_to_the_login_panel()
+    {
+        using var first = WithProfile();
+        first.Server.Interception = (request, _) => Task.FromResult(request.RequestUri!.AbsolutePath.StartsWith("/auth/")
+            ? new HttpResponseMessage(HttpStatusCode.Unauthorized) { Content = new StringContent("""{"error":2,"message":"Who?"}""") }
+            : null);
+
+        using var second = first.Restart();
+        second.Tap("Reload");
+
+        AtLoginPanel(second);
+    }
+
+    private static TestGame WithProfile()
+    {
+        var game = new TestGame();
+        game.Tap("LoginFacebook");
+        game.EnterProfile("Ada", "open sesame");
+        game.RunUntil(() => game.User.UserId != "");
+        return game;
+    }
+
+    private static TestGame AtLoginPanel(TestGame game)
+    {
+        game.RunUntil(() => game.FindControl("PlayNow") != null);
+        return game;
+    }
+}

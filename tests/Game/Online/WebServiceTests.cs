@@ -1,0 +1,135 @@
+using System.Net;
+using static Fuseway.Records.WebServiceCode;
+using static Fuseway.Records.WebServiceStatus;
+
+namespace Fuseway.Tests;
+
+public sealed class WebServiceTests
+{
+    [Fact]
+    public void The_real_server_accepts_every_request_and_acts_on_its_fields()
+    {
+        using var game = OnlineSupport.SignedIn(user => (user.Coin, user.Diamond) = (50_000, 500));
+        var asked = new HashSet<WebServiceCode>();
+
+        Assert.NotEmpty(Ask<StaticDatabase>(SendRequest.SendGetStaticRequest).heros);
+        Ask<object>(SendRequest.SendUpdateEnergyRequest);
+        Ask<MShopHero>(() => SendRequest.SendBuyCharRequest(2, 1, -1));
+        Assert.NotEqual(0, Ask<MShopHero>(() => SendRequest.SendBuyBoomItemRequest(3, 7, BuyBoom)).Booms.Single(bomb => bomb.Id == 3).Expired);
+        Ask<MShopHero>(() => SendRequest.SendBuyBoomItemRequest(4, -1, BuyEffectBoom));
+        foreach (var stat in new[] { UpgradeSpeed, UpgradeBoom, UpgradeBoomRange })
+            Ask<MShopHero>(() => SendRequest.SendUpgradeElementRequest(stat, 2));
+        Ask<object>(() => SendRequest.SendSelectShopRequest(new() { idHero = 2, idSkin = 1, idBoom = 3, idEffectBoom = 4 }));
+        Ask<MShopExchange>(() => SendRequest.SendBuyCoinRequest(10));
+        Assert.Equal((game.Saved.Coin, game.Saved.Diamond), (game.User.Coin, game.User.Diamond));
+
+        Ask<MPvEStartBattle>(() => SendRequest.SendPvEStartBattleRequest(1, 1));
+        Ask<MPvERevire>(SendRequest.SendPvERevireRequest);
+        var end = Ask<MPvEEndBattle>(() => SendRequest.SendPvEEndBattleRequest(12, 0, 34.6f, isWin: true));
+        Assert.Equal((12, 35, 2), ((int)end.PvEBattle.Coin, end.Score, end.LevelOpen));
+        Assert.True(Ask<MPvEX2Coin>(SendRequest.SendRewardX2CoinRequest).Coin > end.Coin);
+        Ask<MPvEX2Diamond>(SendRequest.SendRewardX2DiamondRequest);
+        Assert.Equal(1, Ask<MPvEStartBattle>(() => SendRequest.SendPvEStartDailyBossBattleRequest(1)).PvEBattle.Boss);
+        var boss = Ask<MPvEEndBattle>(() => SendRequest.SendPvEEndDailyBossBattleRequest(7, 0, 99.2f));
+        Assert.Equal((7, 35 + 99), ((int)boss.PvEBattle.Coin, boss.Score));
+        Assert.True(Ask<MDailyReward>(SendRequest.SendGetDailyRewardRequest).DailyReward);
+        Assert.Equal(1, Ask<MDailyEnergy>(SendRequest.SendGetDailyEnergyRequest).DailyRewardEnergy);
+
+        var round = Ask<MPvPStartBattle>(() => SendRequest.SendPvPStartBattleRequest($"[\"{game.User.UserId}\"]"));
+        Assert.Equal(1, Ask<MPvPEndBattleData>(() => SendRequest.SendPvPEndBattleRequest(new() { Id = round.Id, Result = 1 })).PvPData.Win);
+        var player = Ask<MUserData>(SendRequest.SendSignInRequest);
+        Assert.Equal((2, 1, 3, 4), (player.HeroId, player.SkinHeroId, player.BoomId, player.BoomEffectId));
+        Assert.DoesNotContain(Enum.GetValues<WebServiceCode>(), code => ApiRoutes.Of(code) != "" && !asked.Contains(code));
+
+        T Ask<T>(Action send) where T : class
+        {
+            var answer = game.Ask(send);
+            Assert.True(answer.Status == Status.OK, $"{answer.Code}: {answer.BaseData}");
+            asked.Add(answer.Code);
+            return Json.Read<T>(answer.Data)!;
+        }
+    }
+
+    [Fact]
+    public void An_answer_is_judged_by_its_body_alone()
+    {
+        const string Refused = """{"code":3,"message":"Too dear","data":"{\"Coin\":9}"}""";
+        (string Body, HttpStatusCode Http, Status Status, string? Data, string? Box)[] cases =
+        [
+            ("", HttpStatusCode.OK, Status.SERVER_EXCEPTION, null, null),
+            ("<!doctype html><p>Oops", HttpStatusCode.OK, Status.SERVER_EXCEPTION, null, null),
+            ("""{"Message":"An error has occurred."}""", HttpStatusCode.InternalServerError, Status.SERVER_EXCEPTION, null, null),
+            ("Bad gateway", HttpStatusCode.BadGateway, Status.ERROR, "", null),
+            ("[1]", HttpStatusCode.OK, Status.ERROR, "", null),
+            ("""{"Message":"a","Detail":"b"}""", HttpStatusCode.OK, Status.OK, "", null),
+            (Refused, HttpStatusCode.OK, Status.ERROR, """{"Coin":9}""", "Too dear"),
+        ];
+        using var game = OnlineSupport.SignedIn(user => user.Coin = 77);
+
+        foreach (var (body, http, status, data, box) in cases)
+        {
+            game.Server.Misbehave("/buy-coin", body, http);
+            UILayerController.Instance.ShowLoading();
+
+            Assert.Equal(new(BuyCoin, status, data ?? body, body), game.Ask(() => SendRequest.SendBuyCoinRequest(10)));
+            Assert.Equal(box, UILayerController.Instance.GetLayer<LPopup>()?.txtInfo.Value);
+            Assert.False(UILayerController.Instance.IsLayerLoadingActive());
+            Assert.Equal(77, game.User.Coin);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("forged")]
+    public void The_real_server_refuses_a_missing_or_forged_token(string token)
+    {
+        using var game = OnlineSupport.SignedIn();
+        WebServiceController.Instance.token = token;
+
+        Assert.Equal(Status.AUTHORIZATION_EXCEPTION, game.Ask(SendRequest.SendSignInRequest).Status);
+    }
+
+    [Fact]
+    public void Without_a_connection_only_a_get_warns_the_player()
+    {
+        using var game = OnlineSupport.SignedIn();
+        game.Server.Stop();
+
+        Assert.Equal(new(BuyCoin, Status.INTERNET_ERROR, "", ""), game.Ask(() => SendRequest.SendBuyCoinRequest(10)));
+        Assert.False(game.Shows("Check Internet connection!"));
+        Assert.Equal(Status.INTERNET_ERROR, game.Ask(SendRequest.SendGetDailyRewardRequest).Status);
+        Assert.True(game.Shows("Check Internet connection!"));
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_is_given_up_after_sixteen_seconds_even_in_a_pause()
+    {
+        using var game = OnlineSupport.SignedIn();
+        var outcomes = new List<Status>();
+        WebServiceController.Instance.OnWebServiceResponse += (_, status, _, _) => outcomes.Add(status);
+        game.Server.Interception = (_, cancellation) => new TaskCompletionSource<HttpResponseMessage?>().Task.WaitAsync(cancellation);
+        (game.WaitsForRequests, game.World.Time.Scale) = (false, 0);
+
+        SendRequest.SendBuyCoinRequest(10);
+        game.Run(15.9);
+        Assert.Empty(outcomes);
+        game.Run(0.2);
+        game.WaitsForRequests = true;
+        game.Step(2);
+
+        Assert.Equal([Status.INTERNET_ERROR], outcomes);
+    }
+
+    [Fact]
+    public void A_world_without_services_carries_on_offline()
+    {
+        using var world = OnlineSupport.WithServices();
+        KxAdsManager.Instance.Init(new() { ads_supplier_android = [0, 1] });
+        KxAdsManager.Instance.RequestVideoReward();
+        KxFirebaseManager.Instance.SignInFacebook("token");
+
+        Assert.Equal(Status.INTERNET_ERROR, world.Ask(() => SendRequest.SendPvEStartBattleRequest(1, 1)).Status);
+        Assert.False(KxAdsManager.Instance.IsVideoAdsLoaded());
+        Assert.Equal((false, KxFirebaseManager.KxFirebaseStatus.WAITING), (KxFirebaseManager.Instance.readyToInitialize, KxFirebaseManager.Instance.status));
+    }
+}
