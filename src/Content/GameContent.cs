@@ -16,6 +16,7 @@ public static class GameContent
         OnlineContent.Register(library);
         BattleScene.Register(library);
         EnemyTemplates.Register(library);
+        ExtraScreens.Register(library);
         library.AddLoader(path => SvgLoader.Load(library, path));
         ScreenShell.Register(library, UILayerKey.LPopup, MessageBox.Build);
         MenuContent.Register(library);

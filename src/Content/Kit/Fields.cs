@@ -4,6 +4,8 @@ namespace Fuseway.Content;
 public static class Fields
 {
     private const float OptionHeight = 56;
+    private const float MostOptionsInView = 4.5f;
+    private const float ListPadding = 12;
 
     /// <summary>A sliding switch, 128 by 56 at its best.</summary>
     public static Toggle AddToggle(this SceneObject parent, string name, Spot spot)
@@ -52,7 +54,7 @@ public static class Fields
         well.Object.Add<ClipArea>();
         var start = horizontal ? Anchor.Left : Anchor.Top;
         var content = well.Object.AddGroup("Content", Spot.At(start, 0, 0, 0, 0) with { Pivot = start });
-        content.Add(new StackLayout { IsHorizontal = horizontal, Lanes = lanes, Spacing = spacing, Padding = 12 });
+        content.Add(new StackLayout { IsHorizontal = horizontal, Lanes = lanes, Spacing = spacing, Padding = ListPadding });
         return well.Object.Add(new ScrollList { Content = content.Require<Frame>(), IsHorizontal = horizontal });
     }
 
@@ -71,15 +73,16 @@ public static class Fields
         elsewhere.AddCover(Colour.Clear);
         elsewhere.Add<Button>().On(InterfaceKey.Back).Clicked += dropdown.CloseList;
 
-        var sheet = list.AddImage("Kit/Card", Spot.At(Anchor.Bottom, 0, -4, 0, 0) with { Pivot = Anchor.Top }).Object;
-        var layout = sheet.Add(new StackLayout { Padding = 10 });
+        var height = Math.Min(dropdown.Options.Count, MostOptionsInView) * OptionHeight + 2 * ListPadding;
+        var sheet = list.AddList("Options", Spot.At(Anchor.Bottom, 0, -4, width, height) with { Pivot = Anchor.Top }, spacing: 0);
+        sheet.Object.Require<Image>().Picture = list.Art("Kit/Card");
         foreach (var (index, option) in dropdown.Options.Index())
         {
-            var row = sheet.AddPressable(option, "Kit/Plate", Spot.Sized(width - 2 * layout.Padding, OptionHeight));
+            var row = sheet.Content.Object.AddPressable(option, "Kit/Plate", Spot.Sized(width - 2 * ListPadding, OptionHeight));
             row.Require<Image>().Colour = index == dropdown.Value ? Inks.Gold : Colour.Clear;
             row.AddText(option, 28, Spot.Inside(new Insets(12, 0)), TextAlign.Left);
             row.Add<Button>().Clicked += () => dropdown.Choose(index);
         }
-        layout.Arrange();
+        sheet.Content.Object.Require<StackLayout>().Arrange();
     }
 }

@@ -15,6 +15,7 @@ public static class GameWiring
     {
         var credentials = $"accounts/{serverName}";
         var ads = new HouseAdScreen();
+        var shareSheet = new FolderShareSheet(world);
         var services = world.Services;
         services.Set(server);
         services.Set<ICloudAuth>(new ServerAuth(world, server, credentials));
@@ -25,6 +26,8 @@ public static class GameWiring
         services.Set<IAnalytics>(new AnalyticsFile(world));
         services.Set<INotificationCentre>(new NotificationFile(world.Data));
         services.Set<ILinkOpener>(new BrowserLinkOpener());
+        services.Set<IShareSheet>(shareSheet);
+        services.Set<IIntentBridge>(shareSheet);
         services.Set<IImageCodec>(new SkiaImageCodec());
         world.LoadScene(StartScene.Name);
     }

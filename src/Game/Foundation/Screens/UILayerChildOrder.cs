@@ -8,5 +8,7 @@ public sealed class UILayerChildOrder : Component
     public void ResetOrder(int parentOrder)
     {
         Object.Get<Canvas>()?.SortOrder = parentOrder + addOrder;
+        Object.Get<ParticleSystem>()?.SortOrder = parentOrder + addOrder;
+        Object.Get<ModelRenderer>()?.SortOrder = parentOrder + addOrder;
     }
 }
