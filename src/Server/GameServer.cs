@@ -3,6 +3,8 @@ namespace Fuseway.Server;
 /// <summary>The running backend, inside the game's process or on its own.</summary>
 public sealed class GameServer : IAsyncDisposable, IDisposable
 {
+    private const int PortAttempts = 3;
+
     // Everything that was started, so that it stops in reverse order, also after a start that failed halfway.
     private readonly Stack<IAsyncDisposable> _running = new();
     private Tokens _tokens = null!;
@@ -18,17 +20,16 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
     /// <exception cref="ServerStartException">The data folder or the address cannot be used.</exception>
     public static async Task<GameServer> StartAsync(ServerOptions options)
     {
-        var server = new GameServer();
-        try
+        // A free port is picked for TCP, and now and then its number is taken for UDP.
+        for (var attempt = 1; ; attempt++)
         {
-            // On the pool, so that a caller may block on the result whatever context it runs in.
-            await Task.Run(() => server.StartPartsAsync(options)).ConfigureAwait(false);
-            return server;
-        }
-        catch
-        {
-            await server.DisposeAsync().ConfigureAwait(false);
-            throw;
+            try
+            {
+                return await StartOnceAsync(options).ConfigureAwait(false);
+            }
+            catch (ServerStartException failure) when (failure.InnerException is RelayPortTaken && attempt < PortAttempts)
+            {
+            }
         }
     }
 
@@ -50,6 +51,22 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
 
     public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
 
+    private static async Task<GameServer> StartOnceAsync(ServerOptions options)
+    {
+        var server = new GameServer();
+        try
+        {
+            // On the pool, so that a caller may block on the result whatever context it runs in.
+            await Task.Run(() => server.StartPartsAsync(options)).ConfigureAwait(false);
+            return server;
+        }
+        catch
+        {
+            await server.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
     private async Task StartPartsAsync(ServerOptions options)
     {
         var folder = Started(DataFolder.Claim(options.DataFolder));
@@ -69,6 +86,8 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         Started(new AccountApi(new Accounts(store, _tokens), new Profiles(store, _tokens), _tokens)).Map(router);
         new DocumentApi(folder).Map(router);
         Address = await host.StartAsync(router);
+        if (!Started(new UdpRelay(_tokens.Relay, host.Log)).TryStart(Address))
+            throw new ServerStartException($"The relay cannot listen on UDP port {Address.Port}.", new RelayPortTaken());
     }
 
     private T Started<T>(T part) where T : IAsyncDisposable
@@ -76,4 +95,6 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         _running.Push(part);
         return part;
     }
+
+    private sealed class RelayPortTaken : Exception;
 }

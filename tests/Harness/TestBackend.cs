@@ -23,6 +23,9 @@ public sealed class TestBackend : IDisposable
     /// <summary>Where its games find it. It may come back on another port; their web requests follow it there.</summary>
     public Uri Address { get; }
 
+    /// <summary>Where its games meet, unless they are given the server's own relay on UDP.</summary>
+    public MemoryRelay Relay { get; } = new();
+
     public GameServer Running => running ?? throw new InvalidOperationException("The server is stopped.");
 
     /// <summary>Sees each request of its games first, on another thread, and may answer or throw in the server's place.</summary>

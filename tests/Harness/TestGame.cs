@@ -27,6 +27,7 @@ public class TestGame : TestWorld
     {
         this.home = home;
         GameWiring.Boot(World, new BackendAddress(Server.Address), "test");
+        Server.Relay.Serve(World);
         World.Services.Set<ILinkOpener>(new LinkRecorder(OpenedLinks));
     }
 

@@ -21,6 +21,7 @@ public static class GameWiring
         services.Set<ICloudAuth>(new ServerAuth(world, server, credentials));
         services.Set<ISocialNetwork>(new ProfileNetwork(world, server, credentials));
         services.Set<IRemoteConfig>(new ServerRemoteConfig(world, server));
+        services.Set<IRelay>(new RelayClient(() => UdpConnection.Dial(world, server)));
         services.Set<IUnitAdNetwork>(new HouseUnitNetwork(ads));
         services.Set<IPlacementAdNetwork>(new HousePlacementNetwork(ads));
         services.Set<IAnalytics>(new AnalyticsFile(world));

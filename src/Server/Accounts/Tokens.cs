@@ -12,6 +12,9 @@ internal sealed class Tokens(IDataProtectionProvider keys, TimeProvider clock)
     /// <summary>Names a profile.</summary>
     public TokenKind Access { get; } = new(keys.CreateProtector("access-token"), TimeSpan.FromDays(60), clock);
 
+    /// <summary>Names a player to the relay.</summary>
+    public TokenKind Relay { get; } = new(keys.CreateProtector("relay-ticket"), TimeSpan.FromMinutes(1), clock);
+
     public static Tokens Load(DataFolder folder, TimeProvider clock)
     {
         try

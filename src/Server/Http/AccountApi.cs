@@ -23,6 +23,7 @@ internal sealed class AccountApi(Accounts accounts, Profiles profiles, Tokens to
         Post(AccountRoutes.ProfileLogin, (_, form) => profiles.LogInAsync(form.Text("name"), form.Text("passphrase")));
 
         router.Map(HttpMethods.Get, AccountRoutes.Profile, SendProfileAsync);
+        router.Map(HttpMethods.Get, RelayTicket.Route, SendTicketAsync);
         router.MapPattern(AccountRoutes.Picture("*"), async (context, id) =>
             await (await profiles.FindPictureAsync(id) is { } png ? context.SendPngAsync(png) : context.SendNotFoundAsync()));
 
@@ -38,6 +39,9 @@ internal sealed class AccountApi(Accounts accounts, Profiles profiles, Tokens to
 
     private Task SendProfileAsync(HttpContext context) =>
         AnswerAsync(context, () => profiles.GetAsync(Subject(tokens.Access, context.BearerToken())));
+
+    private Task SendTicketAsync(HttpContext context) => AnswerAsync(context, () =>
+        Task.FromResult(new RelayTicket { ticket = tokens.Relay.Issue(Subject(tokens.Id, context.BearerToken())) }));
 
     private void CountAttempt(IPAddress? from)
     {

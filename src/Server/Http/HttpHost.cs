@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
 
 namespace Fuseway.Server;
 
@@ -33,11 +34,13 @@ internal sealed class HttpHost : IAsyncDisposable
         _app = builder.Build();
     }
 
+    public ILogger Log => _app.Logger;
+
     public async Task<Uri> StartAsync(Router router)
     {
         // Believed only from a proxy on this machine, whose clients would otherwise all pass for local players.
         _app.UseForwardedHeaders(new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto });
-        _app.Run(context => router.HandleAsync(context, _app.Logger));
+        _app.Run(context => router.HandleAsync(context, Log));
         try
         {
             await _app.StartAsync();

@@ -1,0 +1,84 @@
+namespace Fuseway.Server;
+
+public sealed partial class Switchboard
+{
+    private const int MaxPageSize = 100;
+    private const int MaxNameLength = 64;
+    private const int MaxSize = 8;
+
+    private readonly List<Match> _listed = [];
+    private int _lastMatchId;
+
+    private ListedMatch[] List(MatchQuery query) =>
+    [
+        .. _listed.Where(match => match.Name.Contains(query.filter, StringComparison.Ordinal))
+            .Skip(int.CreateSaturating((long)query.page * query.pageSize))
+            .Take(query.pageSize)
+            .Select(match => match.Describe()),
+    ];
+
+    private ListedMatch? Create(Caller host, ListedMatch wish)
+    {
+        if (host.Match != null)
+            return null;
+        var match = new Match(++_lastMatchId, wish.name, wish.size);
+        match.Add(host);
+        _listed.Add(match);
+        return match.Describe();
+    }
+
+    private ListedMatch? Join(Caller client, int matchId)
+    {
+        if (client.Match != null || _listed.Find(listed => listed.Id == matchId) is not { IsFull: false } match)
+            return null;
+        match.Add(client);
+        Send(match.Members[Host], new Envelope(EnvelopeKind.PeerJoined, client.Number));
+        return match.Describe();
+    }
+
+    private void LeaveMatch(Caller caller)
+    {
+        if (caller.Match is not { } match)
+            return;
+        match.Remove(caller);
+        if (caller.Number != Host)
+        {
+            Send(match.Members[Host], new Envelope(EnvelopeKind.PeerLeft, caller.Number));
+            return;
+        }
+        _listed.Remove(match);
+        foreach (var client in match.Members.Values.ToList())
+            PutOut(client);
+    }
+
+    private void PutOut(Caller client)
+    {
+        client.Match!.Remove(client);
+        Send(client, new Envelope(EnvelopeKind.MatchLost));
+    }
+
+    private sealed class Match(int id, string name, int size)
+    {
+        // A number is never given twice, so nothing meant for a peer that left can reach the next one.
+        private int _nextNumber = Host;
+
+        public int Id => id;
+        public string Name => name;
+        public Dictionary<int, Caller> Members { get; } = [];
+        public bool IsFull => Members.Count >= size;
+
+        public ListedMatch Describe() => new() { id = id, name = name, players = Members.Count, size = size };
+
+        public void Add(Caller caller)
+        {
+            (caller.Match, caller.Number) = (this, _nextNumber++);
+            Members.Add(caller.Number, caller);
+        }
+
+        public void Remove(Caller caller)
+        {
+            Members.Remove(caller.Number);
+            caller.Match = null;
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using Fuseway.Server;
+using Fuseway.Services;
+
+namespace Fuseway.Harness;
+
+/// <summary>The real match list and relay with no socket between it and its games, so that the same steps give the same match.</summary>
+public sealed class MemoryRelay
+{
+    private readonly Switchboard switchboard = new();
+
+    /// <summary>How many of a game's steps pass before it sees what was sent to it.</summary>
+    public int LagSteps { get; set; }
+
+    /// <summary>Swallows whatever games send.</summary>
+    public bool IsDeaf { get; set; }
+
+    /// <summary>Turns new connections away.</summary>
+    public bool Refuses { get; set; }
+
+    /// <summary>Asked about each unreliable packet on its way to a game.</summary>
+    public Func<bool>? Loses { get; set; }
+
+    /// <summary>Sees each envelope that a game sends.</summary>
+    public event Action<byte[]>? Heard;
+
+    /// <summary>The bytes of all the envelopes that games have been given.</summary>
+    public long BytesDelivered { get; private set; }
+
+    /// <summary>Gives the world a line to this relay, in place of any other.</summary>
+    public void Serve(World world) => world.Services.Set<IRelay>(new RelayClient(Connect));
+
+    public IRelayConnection Connect()
+    {
+        var wire = new Wire(this);
+        if (Refuses)
+            wire.HangUp();
+        else
+            switchboard.Connect(wire, userId: "");
+        return wire;
+    }
+
+    private sealed class Wire(MemoryRelay relay) : IRelayConnection, IRelayLine
+    {
+        // No bytes stand for the relay's hanging up.
+        private readonly Queue<(long Due, byte[]? Bytes)> inbox = [];
+        private long polls;
+
+        public bool IsClosed { get; private set; }
+
+        public void Send(ReadOnlySpan<byte> bytes, Delivery delivery)
+        {
+            relay.Heard?.Invoke(bytes.ToArray());
+            if (!relay.IsDeaf)
+                relay.switchboard.Receive(this, bytes, delivery == Delivery.Reliable);
+        }
+
+        public void Flush() { }
+
+        public void Poll(Action<ReadOnlySpan<byte>> receive)
+        {
+            for (; inbox.TryPeek(out var next) && next.Due <= polls; inbox.Dequeue())
+            {
+                relay.BytesDelivered += next.Bytes?.Length ?? 0;
+                if (next.Bytes == null)
+                    IsClosed = true;
+                else
+                    receive(next.Bytes);
+            }
+            polls++;
+        }
+
+        public void Dispose() => relay.switchboard.Disconnect(this);
+
+        public void HangUp() => inbox.Enqueue((polls + relay.LagSteps, null));
+
+        void IRelayLine.Send(ReadOnlySpan<byte> bytes, bool isReliable)
+        {
+            if (isReliable || relay.Loses?.Invoke() != true)
+                inbox.Enqueue((polls + relay.LagSteps, bytes.ToArray()));
+        }
+    }
+}
