@@ -5,7 +5,7 @@ internal static class ProfileLoginBox
 {
     private const string Notice =
         "This stands in for the Facebook login. Never type a real account here.\n"
-        + "Choose a new name to make a profile on the game's server, or open yours.";
+        + "A new name makes a new profile on the game's own server.";
 
     public static void Build(SceneObject root)
     {

@@ -9,6 +9,9 @@ public sealed class Installation : IDisposable
     /// <summary>Its port changes with every start, so the game's own server goes by a name.</summary>
     private const string OwnServerName = "own";
 
+    /// <summary>EROFS. A lock left on such a disk by a crash does not mean that another game is running.</summary>
+    private const int ReadOnlyDisk = 30;
+
     private readonly FileStream claim;
     private readonly GameServer? ownServer;
     private readonly string serverName;
@@ -65,7 +68,7 @@ public sealed class Installation : IDisposable
             Directory.CreateDirectory(folder);
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, 0, FileOptions.DeleteOnClose);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException cause) when (File.Exists(path) && cause.HResult != ReadOnlyDisk)
         {
             throw new LaunchException($"The data folder {folder} is in use by another Fuseway. Close that one, or pick another with --data.");
         }
