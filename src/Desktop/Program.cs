@@ -12,12 +12,21 @@ internal static class Program
             Description = "The folder for saves and settings.",
             HelpName = "DIR",
             DefaultValueFactory = _ => Path.Combine(
-                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Fuseway"),
+                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+                "Fuseway"),
         };
-        var server = new Option<string?>("--server") { Description = "A shared server to play on, instead of the game's own.", HelpName = "URL" };
-        var allowHttp = new Option<bool>("--allow-http") { Description = "Send sign-in tokens unencrypted to a server on another machine." };
+        var server = new Option<string?>("--server")
+        {
+            Description = "A shared server to play on, instead of the game's own.",
+            HelpName = "URL",
+        };
+        var allowHttp = new Option<bool>("--allow-http")
+        {
+            Description = "Send sign-in tokens unencrypted to a server on another machine.",
+        };
         var command = new RootCommand("Fuseway, a bomb-laying maze game.") { data, server, allowHttp };
-        command.SetAction(arguments => Launch(arguments.GetRequiredValue(data), arguments.GetValue(server), arguments.GetValue(allowHttp)));
+        command.SetAction(
+            arguments => Launch(arguments.GetRequiredValue(data), arguments.GetValue(server), arguments.GetValue(allowHttp)));
         return command.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
     }
 

@@ -5,7 +5,9 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Fuseway.Harness;
 
-/// <summary>The real server on loopback, on the clock that its games share. It can be taken away, brought back and made to lie.</summary>
+/// <summary>
+/// The real server on loopback, on the clock that its games share. It can be taken away, brought back and made to lie.
+/// </summary>
 public sealed class TestBackend : IDisposable
 {
     private readonly TemporaryFolder folder = new();
@@ -54,7 +56,7 @@ public sealed class TestBackend : IDisposable
     /// <summary>Serves these remote settings, as JSON, to the games that start from now on.</summary>
     public void SetRemoteSettings(string json) => File.WriteAllText(Path.Combine(folder.Path, "remote-settings.json"), json);
 
-    /// <summary>Answers every request whose path ends so with this text, or with none drops its connection, until <see cref="Behave"/>.</summary>
+    /// <summary>Answers each request whose path ends so with this text; with none, drops its connection.</summary>
     public void Misbehave(string pathEnd, string? answer, HttpStatusCode status = HttpStatusCode.OK) => Interception = (request, _) =>
         !request.RequestUri!.AbsolutePath.EndsWith(pathEnd) ? Task.FromResult<HttpResponseMessage?>(null)
         : answer == null ? throw new HttpRequestException("The connection was dropped.")
@@ -68,7 +70,8 @@ public sealed class TestBackend : IDisposable
         folder.Dispose();
     }
 
-    internal HttpMessageHandler CreateLine() => new Line(this) { InnerHandler = new SocketsHttpHandler { ConnectCallback = ConnectAsync } };
+    internal HttpMessageHandler CreateLine() =>
+        new Line(this) { InnerHandler = new SocketsHttpHandler { ConnectCallback = ConnectAsync } };
 
     private async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken cancellation)
     {

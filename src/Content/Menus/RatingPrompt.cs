@@ -19,7 +19,9 @@ internal static class RatingPrompt
         var buttons = board.AddRow("Buttons", Spot.At(0, -136, 0, 88));
         var vote = shell.Attach(new LPopupVote());
         buttons.AddButton("NoThanks", "NO THANKS", ButtonColour.Red, Spot.Sized(232, 72)).Clicked += vote.BtNoThankClickListener;
-        buttons.AddButton("Later", "LATER", ButtonColour.Blue, Spot.Sized(200, 72)).On(InterfaceKey.Back).Clicked += vote.BtLaterClickListener;
-        buttons.AddButton("Rate", "RATE", ButtonColour.Green, Spot.Sized(232, 88)).On(InterfaceKey.Confirm).Clicked += vote.BtRateClickListener;
+        buttons.AddButton("Later", "LATER", ButtonColour.Blue, Spot.Sized(200, 72)).On(InterfaceKey.Back).Clicked +=
+            vote.BtLaterClickListener;
+        buttons.AddButton("Rate", "RATE", ButtonColour.Green, Spot.Sized(232, 88)).On(InterfaceKey.Confirm).Clicked +=
+            vote.BtRateClickListener;
     }
 }

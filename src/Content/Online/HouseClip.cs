@@ -1,6 +1,8 @@
 namespace Fuseway.Content;
 
-/// <summary>The templates of the stand-in ads. In the clip a hero lays a bomb, runs for it, and the crates give way to the logo.</summary>
+/// <summary>
+/// The stand-in ads. In the clip a hero lays a bomb, runs for it, and finds a gift behind the crates.
+/// </summary>
 internal static class HouseClip
 {
     // Moments of the film, in seconds.
@@ -18,15 +20,18 @@ internal static class HouseClip
 
         var countDown = root.AddCounter("Video", Spot.Docked(Anchor.TopLeft, 32, 32, 128, 56));
         root.AddLabel("House advert", 22, Spot.Docked(Anchor.TopLeft, 176, 32, 200, 56), TextAlign.Left);
-        var hint = root.AddLabel("Watch to the end for your reward", 22, Spot.Docked(Anchor.TopRight, 112, 32, 400, 56), TextAlign.Right);
+        var hint = root.AddLabel(
+            "Watch to the end for your reward", 22, Spot.Docked(Anchor.TopRight, 112, 32, 400, 56), TextAlign.Right);
         var close = root.AddRoundButton("CloseAd", "Close", ButtonColour.Red, Spot.Docked(Anchor.TopRight, 24, 24, 72, 72));
-        close.On(InterfaceKey.Back).Clicked += root.Add(new AdClip { txtCountDown = countDown, gRewardHint = hint.Object }).BtCloseClickListener;
+        close.On(InterfaceKey.Back).Clicked +=
+            root.Add(new AdClip { txtCountDown = countDown, gRewardHint = hint.Object }).BtCloseClickListener;
     }
 
     public static void BuildBanner(SceneObject root, BannerPosition position)
     {
         root.Add(new Canvas { SortOrder = SortOrders.Outside });
-        var strip = root.AddImage("Kit/Card", Spot.Docked(position == BannerPosition.Top ? Anchor.Top : Anchor.Bottom, 0, 0, 512, 80)).Object;
+        var edge = position == BannerPosition.Top ? Anchor.Top : Anchor.Bottom;
+        var strip = root.AddImage("Kit/Card", Spot.Docked(edge, 0, 0, 512, 80)).Object;
         strip.AddLogo(Spot.At(Anchor.Left, 88, 0, 0, 0), scale: 0.14f);
         strip.AddText("Light the fuse. Find the way.", 22, Spot.Inside(new Insets(168, 0, 16, 0)));
     }
@@ -45,7 +50,8 @@ internal static class HouseClip
         {
             var time = progress * (AdClip.Seconds + 1);
             var isRunning = time < Arrives || time is > Flees and < Blast - 0.5f || time > Blast + 0.6f;
-            var x = -900 + 860 * Ease.Out(Over(0, Arrives)) - 400 * Ease.InOut(Over(Flees, 1)) + 520 * Ease.InOut(Over(Blast + 0.6f, 1.2f));
+            var x = -900 + 860 * Ease.Out(Over(0, Arrives)) - 400 * Ease.InOut(Over(Flees, 1))
+                + 520 * Ease.InOut(Over(Blast + 0.6f, 1.2f));
             hero.Parent!.LocalPosition = new Vector3(x, Ground, 0);
             hero.LocalPosition = new Vector3(0, isRunning ? 36 * MathF.Abs(MathF.Sin(time * 11)) : 0, 0);
 

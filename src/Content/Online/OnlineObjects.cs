@@ -14,7 +14,11 @@ public static class OnlineObjects
         scene.AddChild("Notifications").Add<KxNotificationManager>();
 
         var ads = scene.AddChild("Ads");
-        ads.Add(new KxAdsManager { admobManager = AddInactive<KxAdsAdmobManager>(ads), vexaManager = AddInactive<KxAdsVexaManager>(ads) });
+        ads.Add(new KxAdsManager
+        {
+            admobManager = AddInactive<KxAdsAdmobManager>(ads),
+            vexaManager = AddInactive<KxAdsVexaManager>(ads),
+        });
     }
 
     private static T AddInactive<T>(SceneObject parent) where T : Component, new()

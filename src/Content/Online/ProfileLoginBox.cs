@@ -16,13 +16,14 @@ internal static class ProfileLoginBox
         var notice = board.AddImage("Kit/Well", Spot.At(0, 156, 704, 96)).Object.AddText(Notice, 21, Spot.Inside(new Insets(16, 8)));
         (notice.IsBold, notice.LineSpacing) = (false, 1.15f);
         var name = AddField(board, "Name", "Name", y: 52, Profile.MaxNameLength, isSecret: false);
-        var passphrase = AddField(
-            board, "Passphrase", $"At least {Profile.MinPassphraseLength} characters", y: -32, Profile.MaxPassphraseLength, isSecret: true);
+        var advice = $"At least {Profile.MinPassphraseLength} characters";
+        var passphrase = AddField(board, "Passphrase", advice, y: -32, Profile.MaxPassphraseLength, isSecret: true);
         var problem = board.AddText("", 24, Spot.At(0, -104, 704, 48));
         (problem.Colour, problem.ReadsTags) = (Inks.Bad, false);
         var submit = board.AddButton("OpenProfile", "LOG IN", ButtonColour.Green, Spot.At(0, -184, 296, 88)).On(InterfaceKey.Confirm);
 
-        var dialog = root.Add(new ProfileDialog { inputName = name, inputPassphrase = passphrase, txtProblem = problem, btSubmit = submit });
+        var dialog = root.Add(
+            new ProfileDialog { inputName = name, inputPassphrase = passphrase, txtProblem = problem, btSubmit = submit });
         submit.Clicked += dialog.BtSubmitClickListener;
         panel.AddCloseButton().Clicked += dialog.BtCloseClickListener;
     }

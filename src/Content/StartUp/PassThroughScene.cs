@@ -15,6 +15,6 @@ internal static class PassThroughScene
         screen.AddCover(Backdrop);
         screen.AddImage("Kit/Spinner", Spot.Sized(176, 176)).Object.Spin(1.1f);
         screen.AddIcon("Bomb", Spot.At(4, 4, 80, 80)).Object.Pulse(0.08f, 0.55f);
-        screen.Add(new ScenePreScene { sceneNext = "MainMenu" });
+        screen.Add(new ScenePreScene { sceneNext = BattleController.MenuSceneName });
     }
 }

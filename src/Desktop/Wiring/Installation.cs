@@ -70,7 +70,8 @@ public sealed class Installation : IDisposable
         }
         catch (IOException cause) when (File.Exists(path) && cause.HResult != ReadOnlyDisk)
         {
-            throw new LaunchException($"The data folder {folder} is in use by another Fuseway. Close that one, or pick another with --data.");
+            throw new LaunchException(
+                $"The data folder {folder} is in use by another Fuseway. Close that one, or pick another with --data.");
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException or ArgumentException)
         {

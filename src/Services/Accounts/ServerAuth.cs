@@ -85,7 +85,8 @@ public sealed class ServerAuth : ICloudAuth
         if (credential.Provider == CloudCredential.FacebookProvider)
             OpenSession(route, new WebForm().With("accessToken", credential.Token), bearer, done);
         else
-            world.Background.Post(() => done(CloudResult<CloudUser>.Failed(CloudFailure.Other, "The server knows only its own profiles.")));
+            world.Background.Post(
+                () => done(CloudResult<CloudUser>.Failed(CloudFailure.Other, "The server knows only its own profiles.")));
     }
 
     private void OpenSession(string route, WebForm form, string? bearer, Action<CloudResult<CloudUser>> done)
@@ -105,7 +106,8 @@ public sealed class ServerAuth : ICloudAuth
     private CloudUser Keep(AccountSession session)
     {
         sessions[session.userId] = session;
-        file.Write(new AccountSession { userId = session.userId, displayName = session.displayName, refreshToken = session.refreshToken });
+        file.Write(
+            new AccountSession { userId = session.userId, displayName = session.displayName, refreshToken = session.refreshToken });
         if (CurrentUser?.UserId != session.userId)
             Become(UserOf(session));
         return CurrentUser!;

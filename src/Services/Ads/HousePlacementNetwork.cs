@@ -21,7 +21,8 @@ public sealed class HousePlacementNetwork(HouseAdScreen screen) : IPlacementAdNe
         else
             listener?.OnFinished(placementId, PlacementResult.Failed);
 
-        void OnClosed(bool wasWatched) => listener?.OnFinished(placementId, wasWatched ? PlacementResult.Finished : PlacementResult.Skipped);
+        void OnClosed(bool wasWatched) =>
+            listener?.OnFinished(placementId, wasWatched ? PlacementResult.Finished : PlacementResult.Skipped);
     }
 
     public void SetBannerPosition(BannerPosition position) => banner.Position = position;

@@ -29,7 +29,8 @@ public sealed class AppleSignInTests
         Assert.Equal(("identity-secret", "code-secret"), (presented.Token, presented.AuthorizationCode));
         Assert.Equal(apple.Nonce, Common.GenerateSHA256NonceFromRawNonce(presented.RawNonce));
         Assert.Equal("apple-user", game.World.Preferences.GetString(KxAppleManager.AppleUserIdKey));
-        Assert.DoesNotContain(game.Log.Lines, line => line.Contains("-secret") || line.Contains(presented.RawNonce) || line.Contains(apple.Nonce));
+        Assert.DoesNotContain(
+            game.Log.Lines, line => line.Contains("-secret") || line.Contains(presented.RawNonce) || line.Contains(apple.Nonce));
     }
 
     [Theory]
@@ -37,7 +38,8 @@ public sealed class AppleSignInTests
     [InlineData(AppleCredentialState.Transferred, "", true)]
     [InlineData(AppleCredentialState.Revoked, "none", false)]
     [InlineData(AppleCredentialState.NotFound, "none", false)]
-    public void A_saved_user_is_checked_and_forgotten_when_apple_no_longer_knows_them(AppleCredentialState state, string token, bool isKept)
+    public void A_saved_user_is_checked_and_forgotten_when_apple_no_longer_knows_them(
+        AppleCredentialState state, string token, bool isKept)
     {
         using var world = OnlineSupport.WithServices(services => services.Set<IAppleSignIn>(apple));
         world.World.Preferences.SetString(KxAppleManager.AppleUserIdKey, "apple-user");
@@ -67,7 +69,8 @@ public sealed class AppleSignInTests
     {
         private Action? due;
 
-        public static AppleIdCredential Credential => new("apple-user", Encoding.UTF8.GetBytes("identity-secret"), Encoding.UTF8.GetBytes("code-secret"));
+        public static AppleIdCredential Credential =>
+            new("apple-user", Encoding.UTF8.GetBytes("identity-secret"), Encoding.UTF8.GetBytes("code-secret"));
 
         public AppleCredentialState State { get; set; }
         public string Nonce { get; private set; } = "";
@@ -79,7 +82,8 @@ public sealed class AppleSignInTests
 
         public void SetRevokedCallback(Action<string> revoked) => Revoke = revoked;
 
-        public void GetCredentialState(string userId, Action<AppleCredentialState> answered, Action<AppleError> failed) => due = () => answered(State);
+        public void GetCredentialState(string userId, Action<AppleCredentialState> answered, Action<AppleError> failed) =>
+            due = () => answered(State);
 
         public void QuickLogin(string nonce, Action<AppleCredential> succeeded, Action<AppleError> failed) =>
             (Nonce, Succeed, Fail) = (nonce, succeeded, failed);

@@ -39,7 +39,8 @@ internal static class OnlineSupport
         WebServiceController.Instance.OnWebServiceResponse -= Record;
         return Assert.Single(answers);
 
-        void Record(WebServiceCode code, Status status, string data, string baseData) => answers.Add(new(code, status, data, baseData));
+        void Record(WebServiceCode code, Status status, string data, string baseData) =>
+            answers.Add(new(code, status, data, baseData));
     }
 
     internal sealed record Answer(WebServiceCode Code, Status Status, string Data, string BaseData);

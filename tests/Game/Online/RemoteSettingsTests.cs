@@ -12,7 +12,8 @@ public sealed class RemoteSettingsTests
     [InlineData("2.1", "2.1.0.1", true)]
     [InlineData("2.1.0", "3.beta", false)]
     public void Versions_are_compared_number_by_number(string ours, string theirs, bool isNewer) =>
-        Assert.Equal(isNewer, new KxRemoteSettingManager { androidVersion = ours, config = { android_version = theirs } }.IsNewVersion());
+        Assert.Equal(
+            isNewer, new KxRemoteSettingManager { androidVersion = ours, config = { android_version = theirs } }.IsNewVersion());
 
     [Fact]
     public void Unreadable_values_leave_what_was_there_and_spoil_no_others()
@@ -38,7 +39,8 @@ public sealed class RemoteSettingsTests
         server.SetRemoteSettings($$"""{ "time_notification": {{remoteDelay}} }""");
         using var game = new TestGame(server);
         game.Run(0.5);
-        game.Clock.SetUtcNow(game.Clock.GetUtcNow() + (KxNotificationManager.Instance.dTimeStart.AddSeconds(100) - game.World.Clock.LocalNow));
+        game.Clock.SetUtcNow(
+            game.Clock.GetUtcNow() + (KxNotificationManager.Instance.dTimeStart.AddSeconds(100) - game.World.Clock.LocalNow));
 
         KxNotificationManager.Instance.CreateNotification();
 

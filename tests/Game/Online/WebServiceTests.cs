@@ -15,7 +15,8 @@ public sealed class WebServiceTests
         Assert.NotEmpty(Ask<StaticDatabase>(SendRequest.SendGetStaticRequest).heros);
         Ask<object>(SendRequest.SendUpdateEnergyRequest);
         Ask<MShopHero>(() => SendRequest.SendBuyCharRequest(2, 1, -1));
-        Assert.NotEqual(0, Ask<MShopHero>(() => SendRequest.SendBuyBoomItemRequest(3, 7, BuyBoom)).Booms.Single(bomb => bomb.Id == 3).Expired);
+        Assert.NotEqual(
+            0, Ask<MShopHero>(() => SendRequest.SendBuyBoomItemRequest(3, 7, BuyBoom)).Booms.Single(bomb => bomb.Id == 3).Expired);
         Ask<MShopHero>(() => SendRequest.SendBuyBoomItemRequest(4, -1, BuyEffectBoom));
         foreach (var stat in new[] { UpgradeSpeed, UpgradeBoom, UpgradeBoomRange })
             Ask<MShopHero>(() => SendRequest.SendUpgradeElementRequest(stat, 2));
@@ -36,7 +37,8 @@ public sealed class WebServiceTests
         Assert.Equal(1, Ask<MDailyEnergy>(SendRequest.SendGetDailyEnergyRequest).DailyRewardEnergy);
 
         var round = Ask<MPvPStartBattle>(() => SendRequest.SendPvPStartBattleRequest($"[\"{game.User.UserId}\"]"));
-        Assert.Equal(1, Ask<MPvPEndBattleData>(() => SendRequest.SendPvPEndBattleRequest(new() { Id = round.Id, Result = 1 })).PvPData.Win);
+        Assert.Equal(
+            1, Ask<MPvPEndBattleData>(() => SendRequest.SendPvPEndBattleRequest(new() { Id = round.Id, Result = 1 })).PvPData.Win);
         var player = Ask<MUserData>(SendRequest.SendSignInRequest);
         Assert.Equal((2, 1, 3, 4), (player.HeroId, player.SkinHeroId, player.BoomId, player.BoomEffectId));
         Assert.DoesNotContain(Enum.GetValues<WebServiceCode>(), code => ApiRoutes.Of(code) != "" && !asked.Contains(code));
@@ -130,6 +132,6 @@ public sealed class WebServiceTests
 
         Assert.Equal(Status.INTERNET_ERROR, world.Ask(() => SendRequest.SendPvEStartBattleRequest(1, 1)).Status);
         Assert.False(KxAdsManager.Instance.IsVideoAdsLoaded());
-        Assert.Equal((false, KxFirebaseManager.KxFirebaseStatus.WAITING), (KxFirebaseManager.Instance.readyToInitialize, KxFirebaseManager.Instance.status));
+        Assert.Equal(KxFirebaseManager.KxFirebaseStatus.WAITING, KxFirebaseManager.Instance.status);
     }
 }

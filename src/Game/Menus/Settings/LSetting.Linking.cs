@@ -8,7 +8,6 @@ public sealed partial class LSetting
     private const float LinkDelaySeconds = 0.2f;
     private const float ServiceSeconds = 20;
     private const string LinkTitle = "LINK FACEBOOK";
-    private const string MenuScene = "MainMenu";
 
     /// <summary>Who was signed in before the switch that is under way; none when there is no switch.</summary>
     private CloudUser? oldUser;
@@ -91,7 +90,7 @@ public sealed partial class LSetting
 
     private IEnumerator<Wait> LoadYourAsyncScene()
     {
-        var load = World.LoadScene(MenuScene);
+        var load = World.LoadScene(BattleController.MenuSceneName);
         yield return Wait.Until(() => load.IsDone);
     }
 

@@ -52,7 +52,8 @@ public sealed partial class KxAdsManager
     {
         var settings = KxRemoteSettingManager.Instance;
         var index = settings.GetIndexCustomAds();
-        if (config.custom_ads.ElementAtOrDefault(index) is not { } ad || !settings.dicTexCustomAdsBanner.TryGetValue(index, out var picture))
+        if (config.custom_ads.ElementAtOrDefault(index) is not { } ad
+            || !settings.dicTexCustomAdsBanner.TryGetValue(index, out var picture))
             return false;
         lastTimeShowAds = World.Clock.LocalNow;
         UILayerController.Instance.ShowLayer<LPopupAds>(UILayerKey.LPopupAds).Init(ad, picture);

@@ -1,6 +1,8 @@
 namespace Fuseway.Game;
 
-/// <summary>Listens to the backend for the whole run: any answer ends the loading overlay, and an exchange sets the balances.</summary>
+/// <summary>
+/// Listens to the backend for the whole run: any answer ends the loading overlay, and an exchange sets the balances.
+/// </summary>
 public sealed class CoinExchangeManager : Component
 {
     private WebServiceController? client;
@@ -18,7 +20,8 @@ public sealed class CoinExchangeManager : Component
     private static void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)
     {
         UILayerController.InstanceOrNull?.HideLoading();
-        if (status != WebServiceStatus.Status.OK || code != WebServiceCode.BuyCoin || Json.Read<MShopExchange>(data) is not { } balances)
+        if (status != WebServiceStatus.Status.OK || code != WebServiceCode.BuyCoin
+            || Json.Read<MShopExchange>(data) is not { } balances)
             return;
         Database.Instance.user.Diamond = balances.Diamond;
         Database.Instance.user.Coin = balances.Coin;

@@ -27,8 +27,9 @@ public static class SendRequest
     public static void SendPvEStartBattleRequest(int stage, int level) =>
         Post(WebServiceCode.PvEStartBattle, new WebForm().With("stage", stage).With("level", level));
 
-    public static void SendPvEEndBattleRequest(int coin, int diamond, float score, bool isWin) => Post(
-        WebServiceCode.PvEEndBattle, new WebForm().With("win", isWin).With("coin", coin).With("diamond", diamond).WithRounded("score", score));
+    public static void SendPvEEndBattleRequest(int coin, int diamond, float score, bool isWin) =>
+        Post(WebServiceCode.PvEEndBattle, new WebForm()
+            .With("win", isWin).With("coin", coin).With("diamond", diamond).WithRounded("score", score));
 
     public static void SendPvERevireRequest() => Get(WebServiceCode.PvERevire);
 
@@ -44,7 +45,8 @@ public static class SendRequest
         Post(WebServiceCode.PvEStartDailyBossBattle, new WebForm().With("boss", boss));
 
     public static void SendPvEEndDailyBossBattleRequest(int coin, int diamond, float score) =>
-        Post(WebServiceCode.PvEEndDailyBossBattle, new WebForm().WithRounded("score", score).With("coin", coin).With("diamond", diamond));
+        Post(WebServiceCode.PvEEndDailyBossBattle, new WebForm()
+            .WithRounded("score", score).With("coin", coin).With("diamond", diamond));
 
     /// <param name="jsonPlayers">A JSON array of the user ids in the room.</param>
     public static void SendPvPStartBattleRequest(string jsonPlayers) =>
@@ -55,5 +57,6 @@ public static class SendRequest
 
     private static void Get(WebServiceCode code) => WebServiceController.Instance.SendGetRequest(code, isData: true);
 
-    private static void Post(WebServiceCode code, WebForm form) => WebServiceController.Instance.SendPostRequest(code, form, isData: true);
+    private static void Post(WebServiceCode code, WebForm form) =>
+        WebServiceController.Instance.SendPostRequest(code, form, isData: true);
 }

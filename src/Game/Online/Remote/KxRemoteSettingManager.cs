@@ -55,7 +55,8 @@ public sealed partial class KxRemoteSettingManager : GuardedSingleton<KxRemoteSe
 
     public bool ShowOld() => config.config.old_config.show_old_android;
 
-    protected override void OnClaimed() => World.Services.Find<IRemoteConfig>()?.Fetch(CustomUserId, environmentId, HandleRemoteSettings);
+    protected override void OnClaimed() =>
+        World.Services.Find<IRemoteConfig>()?.Fetch(CustomUserId, environmentId, HandleRemoteSettings);
 
     protected override void OnStart() => StartRoutine(GiveUpWaiting());
 

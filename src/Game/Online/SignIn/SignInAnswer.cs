@@ -6,7 +6,8 @@ internal static class SignInAnswer
     /// <summary>Makes the answer's player the current one. An answer that names no player changes nothing.</summary>
     public static bool TryApply(string baseData)
     {
-        if (Json.Read<MReponseData>(baseData) is not { code: 0 } envelope || Json.Read<MUserData>(envelope.data) is not { UserId: not "" } user)
+        if (Json.Read<MReponseData>(baseData) is not { code: 0 } envelope
+            || Json.Read<MUserData>(envelope.data) is not { UserId: not "" } user)
             return false;
         Database.Instance.SetUser(user);
         Database.Instance.SetNextUpdate(user.Energy, user.EnergyCountdown);

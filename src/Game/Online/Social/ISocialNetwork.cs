@@ -7,7 +7,9 @@ public interface ISocialNetwork
     string AccessToken { get; }
 
     /// <param name="ready">Called when the network can be used.</param>
-    /// <param name="gameShown">Called with false when the network covers the game with a screen of its own, and with true after.</param>
+    /// <param name="gameShown">
+    /// Called with false when the network covers the game with a screen of its own, and with true after.
+    /// </param>
     void Initialize(Action ready, Action<bool> gameShown);
 
     void LogIn(IReadOnlyList<string> readPermissions, Action<SocialResult> done);
