@@ -10,7 +10,7 @@ internal static class MainMenuScreen
 
         screen.AddLogo(Spot.At(Anchor.TopLeft, 176, -88, 0, 0), scale: 0.34f);
         var (coin, diamond) = screen.AddPurse();
-        var energy = screen.AddCounter("Energy", Spot.At(Anchor.TopRight, -688, -48, 208, 48));
+        var energy = screen.AddCounter("Energy", Spot.At(Anchor.TopRight, -720, -48, 208, 48));
         var energyTime = energy.Object.Parent!.AddLabel("", 22, Spot.At(Anchor.Bottom, 0, -16, 160, 32));
         var exchange = AddPlus(coin, "Exchange");
         var moreEnergy = AddPlus(energy, "MoreEnergy");
@@ -36,7 +36,7 @@ internal static class MainMenuScreen
             txtDiamond = diamond,
             txtEnergy = energy,
             countDown = energyTime.AsCountDown(KxCountDown.TypeCountDown.MINUTES),
-            gBattleLock = battle.Object.AddIcon("Lock", Spot.At(Anchor.TopLeft, 8, -8, 64, 64)).Object,
+            gBattleLock = battle.Object.AddIcon("Lock", Spot.At(Anchor.TopRight, -32, -32, 56, 56)).Object,
             gDailyReward = dailyReward.Object,
         });
         exchange.Clicked += menu.BtCoinClickListener;

@@ -5,7 +5,7 @@ internal static class MenuContent
 {
     public static void Register(ResourceLibrary library)
     {
-        library.RegisterTemplate(World.SceneFolder + "MainMenu", MainMenuScene.Build);
+        library.RegisterTemplate(World.SceneFolder + BattleController.MenuSceneName, MainMenuScene.Build);
         Previews.Register(library);
         ScreenShell.Register(library, UILayerKey.LMainMenu, MainMenuScreen.Build);
         ScreenShell.Register(library, UILayerKey.LCloud, CloudScreen.Build);
@@ -17,5 +17,7 @@ internal static class MenuContent
         ScreenShell.Register(library, UILayerKey.LShop, ShopScreen.Build);
         ScreenShell.Register(library, UILayerKey.LPopUpShop, BuyScreen.Build);
         ScreenShell.Register(library, UILayerKey.LCoinExchange, ExchangeScreen.Build);
+        ScreenShell.Register(library, UILayerKey.LRevire, ReviveScreen.Build);
+        ScreenShell.Register(library, UILayerKey.LGameOver, ResultScreen.Build);
     }
 }

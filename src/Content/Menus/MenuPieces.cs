@@ -35,7 +35,7 @@ internal static class MenuPieces
 
     /// <summary>Where the coins and the diamonds stand on every screen that shows them.</summary>
     public static (Text Coin, Text Diamond) AddPurse(this SceneObject screen) => (
-        screen.AddCounter("Coin", Spot.At(Anchor.TopRight, -440, -48, 224, 48)),
+        screen.AddCounter("Coin", Spot.At(Anchor.TopRight, -456, -48, 224, 48)),
         screen.AddCounter("Diamond", Spot.At(Anchor.TopRight, -216, -48, 160, 48)));
 
     /// <summary>A purse that keeps itself up to date, for a screen that changes it but has no counters of its own.</summary>

@@ -25,7 +25,7 @@ public sealed partial class BattleController
             return;
         }
         _battleData.isRevire = true;
-        Screens.ShowLayer(UILayerKey.LRevire);
+        Screens.ShowLayer<LRevire>(UILayerKey.LRevire).Init(pveBoss: false);
     }
 
     public void GameRevire()
@@ -95,9 +95,9 @@ public sealed partial class BattleController
         var played = result.PvEBattle;
         var isFirstClear = isSagaLevel && isWin && (database.user.StageOpen, database.user.LevelOpen) == (played.Stage, played.Level);
         database.UpdatePvEEndBattle(result);
-        Screens.ShowLayer(UILayerKey.LGameOver);
+        Screens.ShowLayer<LGameOver>(UILayerKey.LGameOver).Init(isWin, _battleData);
         if (isFirstClear && database.GetStageConfig(played.Stage) is { } reward)
-            Screens.ShowLayer(UILayerKey.LReward);
+            Screens.ShowLayer<LReward>(UILayerKey.LReward).Init(reward.coin, reward.diamond, reward.energy, "FIRST TIME");
     }
 
     private void StartAnswered(MPvEStartBattle start)

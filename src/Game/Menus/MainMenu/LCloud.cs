@@ -3,8 +3,6 @@ namespace Fuseway.Game;
 /// <summary>The clouds that close over the menu on the way into a battle.</summary>
 public sealed class LCloud : UILayer
 {
-    public const string CloseTrigger = "Close";
-
     private const float CoverSeconds = 1;
 
     public required Animator animCloud;
@@ -14,14 +12,14 @@ public sealed class LCloud : UILayer
     {
         UILayerController.Instance.ShowLayer(UILayerKey.LCloud);
         yield return Wait.Seconds(CoverSeconds);
-        var load = World.Current.LoadScene("Battle");
+        var load = World.Current.LoadScene(BattleController.SceneName);
         yield return Wait.Until(() => load.IsDone);
     }
 
     public override void ShowLayer()
     {
         base.ShowLayer();
-        animCloud.SetTrigger(CloseTrigger);
+        animCloud.SetTrigger(LMainGame.CloseTrigger);
     }
 
     public void BtBackClickListener()

@@ -1,0 +1,153 @@
+namespace Fuseway.Game;
+
+/// <summary>The result of a single-player battle, and the ways on: home, again, the next level, or a video that doubles the haul.</summary>
+public sealed class LGameOver : VideoRewardLayer
+{
+    /// <summary>The doubling factor of a battle record once it has been used.</summary>
+    private const int Used = -1;
+
+    public required List<SceneObject> gWins;
+    public required List<SceneObject> gLoses;
+    public required SceneObject gBtNext;
+    public required SceneObject gBtReplay;
+    public required SceneObject gVideoCoin;
+    public required SceneObject gVideoDiamond;
+    public required Text txtScore;
+    public required Text txtCoin;
+    public required Text txtDiamond;
+
+    private static Database Store => Database.Instance;
+
+    private static MPvEBattleData Battle => Store.GetPvEBattle();
+
+    public override void ShowLayer()
+    {
+        base.ShowLayer();
+        KxAdsManager.Instance.ShowInterstitialAd();
+    }
+
+    public override void HideLayer()
+    {
+        base.HideLayer();
+        KxAdsManager.InstanceOrNull?.RequestInterstitial();
+    }
+
+    public void Init(bool isWin, BattleData battleData)
+    {
+        ShowOutcome(isWin);
+        var user = Store.user;
+        var isOpen = battleData.stage < user.StageOpen || (battleData.stage == user.StageOpen && battleData.stageLevel <= user.LevelOpen);
+        gBtNext.SetActive(isOpen && Store.GetStageConfig(user.StageOpen) != null);
+
+        var bonus = Store.GetEquipmentBonus();
+        txtScore.Value = $"SCORE - {battleData.score:F0}";
+        txtCoin.Value = $"{Store.staticDB.rateCoin * Battle.Coin * (1 + bonus.XCoin):F0}";
+        txtDiamond.Value = $"{Battle.Diamond * (1 + bonus.XDiamond):F0}";
+    }
+
+    /// <summary>The plain figures, and no way on to a next level.</summary>
+    public void InitBoss(bool isWin, BattleData battleData)
+    {
+        ShowOutcome(isWin);
+        txtScore.Value = $"{battleData.score:F0}";
+        txtCoin.Value = $"{Battle.Coin}";
+        txtDiamond.Value = $"{Battle.Diamond}";
+    }
+
+    public void BtHomeClickListener()
+    {
+        Feedback.Click();
+        DisableLayer();
+        StartRoutine(LoadYourAsyncScene());
+    }
+
+    public void BtReplayClickListener() => Start(Battle.Stage, Battle.Level);
+
+    public void BtNextClickListener()
+    {
+        var (stage, level) = (Battle.Stage, Battle.Level);
+        Store.CalNextSagaMap(ref stage, ref level);
+        Start(stage, level);
+    }
+
+    public void BtVideoCoinClickListener() => ShowVideo(KxAdsEnum.AdsVideoReward.X2_COIN);
+
+    public void BtVideoDiamondClickListener() => ShowVideo(KxAdsEnum.AdsVideoReward.X2_DIAMOND);
+
+    public IEnumerator<Wait> LoadYourAsyncScene()
+    {
+        HideLayer();
+        var load = World.LoadScene(BattleController.MenuSceneName);
+        yield return Wait.Until(() => load.IsDone);
+    }
+
+    public override void OnRewardVideoRewarded(KxAdsEnum.AdsVideoReward reward, bool isRewarded)
+    {
+        if (isRewarded && reward == KxAdsEnum.AdsVideoReward.X2_COIN)
+            Claim(gVideoCoin, SendRequest.SendRewardX2CoinRequest);
+        else if (isRewarded && reward == KxAdsEnum.AdsVideoReward.X2_DIAMOND)
+            Claim(gVideoDiamond, SendRequest.SendRewardX2DiamondRequest);
+    }
+
+    public override void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)
+    {
+        UILayerController.Instance.HideLoading();
+        var isOk = status == WebServiceStatus.Status.OK;
+        switch (code)
+        {
+            // The battle controller hears the same answer and builds the level.
+            case WebServiceCode.PvEStartBattle when isOk:
+                Close();
+                break;
+            case WebServiceCode.PvEStartBattle:
+                Feedback.WarnIfLost(status);
+                break;
+            case WebServiceCode.RewardX2Coin when isOk:
+                Battle.X2Coin = Used;
+                Store.UpdateCoin(RecordJson.Read<MPvEX2Coin>(data).Coin);
+                break;
+            case WebServiceCode.RewardX2Diamond when isOk:
+                Battle.X2Diamond = Used;
+                Store.UpdateDiamond(RecordJson.Read<MPvEX2Diamond>(data).Diamond);
+                break;
+        }
+    }
+
+    private void ShowOutcome(bool isWin)
+    {
+        var audio = AudioController.Instance;
+        audio.PauseMusic(true);
+        audio.PlayAudio(SoundType.FIREWORK);
+        audio.PlayAudio(isWin ? SoundType.WIN : SoundType.LOSE);
+        gWins.ForEach(part => part.SetActive(isWin));
+        gLoses.ForEach(part => part.SetActive(!isWin));
+
+        gBtNext.SetActive(false);
+        // A daily boss's record names no level, so the backend would refuse to start it again.
+        gBtReplay.SetActive(Battle.Boss < 0);
+        gVideoCoin.SetActive(CanDouble(Battle.Coin, Battle.X2Coin));
+        gVideoDiamond.SetActive(CanDouble(Battle.Diamond, Battle.X2Diamond));
+    }
+
+    private static bool CanDouble(int earned, double factor) => factor > 0 && factor * earned >= 1 && KxAdsManager.Instance.IsVideoAdsLoaded();
+
+    private static void Start(int stage, int level)
+    {
+        Feedback.Click();
+        UILayerController.Instance.ShowLoading();
+        SendRequest.SendPvEStartBattleRequest(stage, level);
+    }
+
+    private static void ShowVideo(KxAdsEnum.AdsVideoReward reward)
+    {
+        Feedback.Click();
+        KxAdsManager.Instance.ShowVideoAd(reward);
+    }
+
+    private static void Claim(SceneObject button, Action send)
+    {
+        UILayerController.Instance.ShowLoading();
+        button.SetActive(false);
+        send();
+    }
+}
