@@ -17,6 +17,7 @@ public static class GameContent
         BattleScene.Register(library);
         EnemyTemplates.Register(library);
         ExtraScreens.Register(library);
+        OnlineBattleScene.Register(library);
         library.AddLoader(path => SvgLoader.Load(library, path));
         ScreenShell.Register(library, UILayerKey.LPopup, MessageBox.Build);
         MenuContent.Register(library);

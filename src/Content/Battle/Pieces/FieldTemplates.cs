@@ -11,6 +11,7 @@ internal static class FieldTemplates
         (BattleAssetManager.pathBoomEffect, BlastTemplate.Build),
         (BattleAssetManager.pathBonus, BuildBonus),
         (BattleAssetManager.pathMapObject + "Gate", BuildGate),
+        (BattleAssetManager.pathMapObject + "Hut", HutTemplate.Build),
         (BattleAssetManager.pathMapObject, (root, path) => root.AddModel(path)),
     ];
 
@@ -29,8 +30,8 @@ internal static class FieldTemplates
     private static void BuildBonus(SceneObject root, string path)
     {
         root.AddChild("Item").AddModel(path).Shadow = ShadowPlace.Floor;
-        root.AddChild(BattleBonusItem.AuraName).AddModel("Game/Effects/BonusAura");
-        root.AddChild(BattleBonusItem.EatEffectName).AddModel("Game/Effects/BonusEat").Object.SetActive(false);
+        root.AddChild(BonusLook.AuraName).AddModel("Game/Effects/BonusAura");
+        root.AddChild(BonusLook.EatEffectName).AddModel("Game/Effects/BonusEat").Object.SetActive(false);
     }
 
     private static void BuildGate(SceneObject root, string path)

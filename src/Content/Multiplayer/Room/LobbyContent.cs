@@ -12,9 +12,9 @@ public static class LobbyContent
     {
         maxPlayers = MultiBattleData.Slots,
         seatTemplate = Seat,
-        gamePlayerPath = "Game/Multi/Player",
+        gamePlayerPath = OnlineHeroes.PlayerPath,
         lobbyScene = "MainMenu",
-        playScene = "MultiBattle",
+        playScene = MultiBattleController.SceneName,
         secondsBeforePlay = SecondsBeforePlay,
         dataBot = scene.World.Resources.Load<TextAsset>("Data/bots"),
     });

@@ -8,7 +8,8 @@ public sealed partial class BattleAssetManager
     private const int ReadyScores = 4;
     private const int ReadyBoxes = 3;
 
-    private static readonly Vector3 HidePosition = new(0, 10000, 0);
+    /// <summary>Where things wait out of sight.</summary>
+    public static readonly Vector3 HidePosition = new(0, 10000, 0);
 
     private readonly Dictionary<MapObjectType, GameObjectPool> dictMapObjectPool = [];
     private readonly Dictionary<int, GameObjectPool> dictBoxPool = [];
@@ -31,12 +32,8 @@ public sealed partial class BattleAssetManager
         battleScorePool ??= CreatePool("BattleScorePool", battleScorePrefab, ReadyScores);
     }
 
-    public GameObjectPool CreatePool(string name, Template prefab, int numberFirst)
-    {
-        var pool = new SceneObject(name).Add(new GameObjectPool { prefab = prefab, hidePosition = HidePosition });
-        pool.FirstLoadPool(numberFirst);
-        return pool;
-    }
+    public GameObjectPool CreatePool(string name, Template prefab, int numberFirst) =>
+        GameObjectPool.Create(name, prefab, HidePosition, numberFirst);
 
     public SceneObject BorrowMapObject(MapObjectType type) => type switch
     {

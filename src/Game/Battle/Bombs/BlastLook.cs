@@ -9,6 +9,9 @@ public sealed class BlastLook : Component
     /// <summary>Holds until the cell goes back to its pool.</summary>
     public void ShowDebris() => Show(kills: false);
 
+    /// <summary>Online, the cell of a breaking box kills as well, and shows both.</summary>
+    public void AddDebris() => debris.SetActive(true);
+
     protected override void OnEnable() => Show(kills: true);
 
     private void Show(bool kills)

@@ -3,11 +3,8 @@ using static Fuseway.Records.BonusItemType;
 namespace Fuseway.Game;
 
 // The hero's stats, and the bonuses that change them.
-public sealed partial class BattleHero
+public sealed partial class BattleHero : IHeroPowers
 {
-    /// <summary>A shield lasts this many times as long as the protection at the start.</summary>
-    private const float ShieldFactor = 3;
-
     private const float NotPoisoned = -1;
 
     /// <summary>The power-ups picked up in this life, which a hit throws out again.</summary>
@@ -16,29 +13,21 @@ public sealed partial class BattleHero
     public int coinBonus;
     public int diamondBonus;
 
-    /// <summary>Cells per second.</summary>
-    public float currentSpeed;
-
-    public int numberBoom;
-    public int boomRange;
-    public bool isKickBoom;
-    public bool isTimerBoom;
-    public bool isBoomThroughBox;
-
     /// <summary>The seconds for which the controls stay reversed.</summary>
     public float timePoisonControl = NotPoisoned;
 
-    /// <summary>The one kind of thing it walks through.</summary>
-    public MapObjectType mapIgnoreType;
+    public float currentSpeed { get; set; }
+    public int numberBoom { get; set; }
+    public int boomRange { get; set; }
+    public bool isKickBoom { get; set; }
+    public bool isTimerBoom { get; set; }
+    public bool isBoomThroughBox { get; set; }
+    public MapObjectType mapIgnoreType { get; set; }
 
     /// <summary>Back to the hero's own stats with the levels bought for it.</summary>
     public void LoadDefault()
     {
-        currentSpeed = sHero.speed + Rules.rateSpeed * dHero.speedAdd;
-        numberBoom = sHero.boom + dHero.boomAdd;
-        boomRange = sHero.boomRange + dHero.boomRangeAdd;
-        isKickBoom = isTimerBoom = isBoomThroughBox = false;
-        mapIgnoreType = MapObjectType.EMPTY;
+        this.ResetPowers(sHero, dHero);
         SetPoison(NotPoisoned);
     }
 
@@ -54,60 +43,20 @@ public sealed partial class BattleHero
 
     public void EatBonus(BonusItemType bonusType)
     {
-        var sound = SoundType.OTHER_ITEM;
-        switch (bonusType)
-        {
-            case COIN or BAG_1 or BAG_2 or BAG_3:
-                coinBonus += (int)bonusType;
-                sound = SoundType.COIN_ITEM;
-                break;
-            case DIAMOND:
-                diamondBonus++;
-                sound = SoundType.DIAMOND_ITEM;
-                break;
-            case PROTECT_SHIELD:
-                Protect(ShieldFactor * Rules.timeProtectHero);
-                break;
-            case POISON_CONTROL:
-                SetPoison(Rules.timePoisonControl);
-                break;
-            default:
-                PowerUp(bonusType);
-                break;
-        }
-        AudioController.Instance.PlayAudio(sound);
-    }
+        if (bonusType.IsCoins())
+            coinBonus += (int)bonusType;
+        else if (bonusType == DIAMOND)
+            diamondBonus++;
+        else if (bonusType == PROTECT_SHIELD)
+            Protect(BonusRules.ShieldTime);
+        else if (bonusType == POISON_CONTROL)
+            SetPoison(Rules.timePoisonControl);
+        else if (this.PowerUp(bonusType))
+            itemCollecteds.Add(bonusType);
 
-    private void PowerUp(BonusItemType bonusType)
-    {
-        switch (bonusType)
-        {
-            case SPEED:
-                currentSpeed += Rules.rateSpeed;
-                break;
-            case BOOM:
-                numberBoom++;
-                break;
-            case RANGE:
-                boomRange++;
-                break;
-            case KICK_BOOM:
-                isKickBoom = true;
-                break;
-            case BOOM_TIMER:
-                isTimerBoom = true;
-                Controls.ShowButtonTimerBoom();
-                break;
-            case THROUGH_BOX:
-                mapIgnoreType = MapObjectType.BOX;
-                break;
-            case BOOM_THROUGH_BOX:
-                isBoomThroughBox = true;
-                break;
-            default:
-                return;
-        }
-        itemCollecteds.Add(bonusType);
+        if (bonusType == BOOM_TIMER)
+            Controls.ShowButtonTimerBoom();
+        AudioController.Instance.PlayAudio(bonusType.Sound());
     }
 
     private void WearOffPoison(float delta)

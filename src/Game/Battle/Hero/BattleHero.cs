@@ -3,10 +3,7 @@ namespace Fuseway.Game;
 /// <summary>The player's character in a single-player battle. This file holds its life: arriving, being hit, coming back.</summary>
 public sealed partial class BattleHero : Component
 {
-    private const float LieSeconds = 0.8f;
-    private const float SinkSpeed = 0.8f;
     private const float SunkDepth = -1.5f;
-    private const float GoneSeconds = 0.1f;
 
     /// <summary>Its reach: for picking up bonuses, and for being in a bomb's way.</summary>
     public required float offsetAttack;
@@ -41,9 +38,7 @@ public sealed partial class BattleHero : Component
 
     public void AddSkin(SceneObject goSkin)
     {
-        goSkin.SetParent(Object, keepWorldPlace: false);
-        (goSkin.LocalPosition, goSkin.LocalRotation, goSkin.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
-        _heroRender = goSkin.GetInChildren<SubBattleRenderer>()!;
+        _heroRender = goSkin.MountOn(Object).GetInChildren<SubBattleRenderer>()!;
         gPoisonControl.LocalPosition += Vector3.UnitY * _heroRender.rangePosInHead;
     }
 
@@ -132,13 +127,7 @@ public sealed partial class BattleHero : Component
 
     private IEnumerator<Wait> Sink()
     {
-        yield return Wait.Seconds(LieSeconds);
-        while (Object.Position.Y >= SunkDepth)
-        {
-            Object.Position -= Vector3.UnitY * (SinkSpeed * World.Time.Delta);
-            yield return Wait.NextFrame;
-        }
-        yield return Wait.Seconds(GoneSeconds);
+        yield return Wait.For(Sinking.Down(Object, SunkDepth));
         Clear();
         Map.HeroDieDone();
     }

@@ -5,9 +5,6 @@ public sealed partial class BattleMapManager
 {
     private const float ShakeMagnitude = 0.026f;
     private const float ShakeSeconds = 0.3f;
-    private const float ChainDelay = 0.075f;
-
-    private static readonly Cell[] Arms = [new(-1, 0), new(1, 0), new(0, 1), new(0, -1)];
 
     public void BoomBuzz(BattleBoom battleBoom)
     {
@@ -17,12 +14,7 @@ public sealed partial class BattleMapManager
         booms.Remove(battleBoom);
 
         BoomBuzzEffect(battleBoom, battleBoom.matrix);
-        Span<bool> isStopped = stackalloc bool[Arms.Length];
-        for (var reach = 1; reach <= battleBoom.range; reach++)
-        {
-            for (var arm = 0; arm < Arms.Length; arm++)
-                isStopped[arm] = isStopped[arm] || !BoomBuzzEffect(battleBoom, battleBoom.matrix + Arms[arm] * reach);
-        }
+        BlastRays.Spread(battleBoom.matrix, battleBoom.range, battleBoom, BoomBuzzEffect);
         battleBoom.GiveBack();
     }
 
@@ -36,7 +28,7 @@ public sealed partial class BattleMapManager
             case { mapType: MapObjectType.WALL or MapObjectType.BOX_HARD }:
                 return false;
             case BattleBoom chained:
-                chained.SetBuzz(ChainDelay);
+                chained.SetBuzz(BlastRays.ChainDelay);
                 return false;
             case { mapType: MapObjectType.BOX }:
                 BreakBox(battleBoom, matrix);

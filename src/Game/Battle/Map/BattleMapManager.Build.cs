@@ -49,7 +49,8 @@ public sealed partial class BattleMapManager
         mapBool = new bool[Stage.x, Stage.y];
         gridMap = new Grid(mapBool);
         gridMapHard = new Grid(mapBool);
-        CreateWallRing();
+        foreach (var cell in Geometry.Ring())
+            CreateMapObject(MapObjectType.WALL, xStart + cell.X, zStart - cell.Y, Stage.wallId);
 
         Cell? gateCell = null;
         for (var x = 0; x < Stage.x; x++)
@@ -76,22 +77,6 @@ public sealed partial class BattleMapManager
     }
 
     private int PillarLook => Stage.wallCenterId > 0 ? Stage.wallCenterId : Stage.wallId;
-
-    private void CreateWallRing()
-    {
-        for (var x = -1; x <= Stage.x; x++)
-        {
-            CreateWall(x, -1);
-            CreateWall(x, Stage.y);
-        }
-        for (var y = 0; y < Stage.y; y++)
-        {
-            CreateWall(-1, y);
-            CreateWall(Stage.x, y);
-        }
-
-        void CreateWall(int x, int y) => CreateMapObject(MapObjectType.WALL, xStart + x, zStart - y, Stage.wallId);
-    }
 
     private void CreateGate(Cell cell)
     {

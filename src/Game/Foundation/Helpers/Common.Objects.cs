@@ -30,6 +30,14 @@ public static partial class Common
         copy.SetActive(true);
     });
 
+    /// <summary>Makes the object a child that sits exactly on its parent, unturned and unscaled.</summary>
+    public static SceneObject MountOn(this SceneObject child, SceneObject parent)
+    {
+        child.SetParent(parent, keepWorldPlace: false);
+        (child.LocalPosition, child.LocalRotation, child.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+        return child;
+    }
+
     public static TextAsset? LoadTextAsset(string path) => World.Current.Resources.Load<TextAsset>(path);
 
     public static void ChangeLayers(SceneObject target, string layerName)

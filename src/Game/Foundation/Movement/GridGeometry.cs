@@ -10,6 +10,21 @@ public readonly record struct GridGeometry(int Columns, int Rows)
 
     public bool Contains(Cell cell) => cell.X >= 0 && cell.Y >= 0 && cell.X < Columns && cell.Y < Rows;
 
+    /// <summary>The cells just outside the grid, where its wall stands: the far and the near row first, then the sides.</summary>
+    public IEnumerable<Cell> Ring()
+    {
+        for (var x = -1; x <= Columns; x++)
+        {
+            yield return new Cell(x, -1);
+            yield return new Cell(x, Rows);
+        }
+        for (var y = 0; y < Rows; y++)
+        {
+            yield return new Cell(-1, y);
+            yield return new Cell(Columns, y);
+        }
+    }
+
     public Vector3 CentreOf(Cell cell) => new(xStart + cell.X, 0, zStart - cell.Y);
 
     /// <summary>The nearest cell, which may lie outside the grid. Exact halves go to the even cell.</summary>

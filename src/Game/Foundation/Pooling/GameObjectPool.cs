@@ -19,6 +19,18 @@ public sealed class GameObjectPool : Component
 
     private int count = 1;
 
+    /// <summary>A pool on an object of its own, with so many copies ready.</summary>
+    public static GameObjectPool Create(string name, Template prefab, Vector3 hidePosition, int amountFirst) =>
+        new SceneObject(name).Add(new GameObjectPool { prefab = prefab, hidePosition = hidePosition, amountFirst = amountFirst });
+
+    /// <summary>Puts a copy away under its pool, lets its components clear up, and switches it off.</summary>
+    public static void Park(SceneObject copy, SceneObject pool, Vector3 hidePosition)
+    {
+        copy.MountOn(pool).Position = hidePosition;
+        copy.SendMessage(ClearMessage);
+        copy.SetActive(false);
+    }
+
     /// <summary>Starts over with this many new idle copies. Earlier copies stay where they are and are not lent again.</summary>
     public void FirstLoadPool(int number)
     {
@@ -41,12 +53,7 @@ public sealed class GameObjectPool : Component
     {
         if (obj is null or { IsDestroyed: true })
             return;
-        obj.SetParent(Object, keepWorldPlace: false);
-        obj.Position = hidePosition;
-        obj.Rotation = Quaternion.Identity;
-        obj.LocalScale = Vector3.One;
-        obj.SendMessage(ClearMessage);
-        obj.SetActive(false);
+        Park(obj, Object, hidePosition);
         obj.Require<ObjectInPool>().isUsing = false;
     }
 

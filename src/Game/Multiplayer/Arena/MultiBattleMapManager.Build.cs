@@ -34,10 +34,10 @@ public sealed partial class MultiBattleMapManager
 
     public void LoadMap()
     {
-        heros.AddRange(new MultiBattleHeroBase?[Seats]);
-        _battleData = BoomLobbyNetwokManager.Instance!._battleData!;
+        heros.AddRange(new MultiBattleHeroBase?[MultiBattleData.Slots]);
+        _battleData = BoomLobbyNetwokManager.Instance._battleData;
         _battleData.Init();
-        _mapData = _battleData._mapData!;
+        _mapData = _battleData._mapData;
         AudioController.Instance.PlayMusic(_assetManager.LoadMusic(_mapData.musicId));
 
         Geometry = new GridGeometry(_mapData.x, _mapData.y);

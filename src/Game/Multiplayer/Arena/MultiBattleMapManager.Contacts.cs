@@ -70,6 +70,6 @@ public sealed partial class MultiBattleMapManager
             return;
         isEndGame = true;
         winner?.HeroWin();
-        Tween.Delay(Object, SecondsToStop, BoomLobbyNetwokManager.Instance!.StopHost);
+        Tween.Delay(Object, SecondsToStop, BoomLobbyNetwokManager.Instance.StopHost);
     }
 }

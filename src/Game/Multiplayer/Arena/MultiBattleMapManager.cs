@@ -6,8 +6,6 @@ namespace Fuseway.Game;
 /// </summary>
 public sealed partial class MultiBattleMapManager : Component
 {
-    public const int Seats = 4;
-
     public required MultiBattleAssetManager _assetManager;
     public required CameraShake cameraShake;
     public required SceneObject transMapContent;
@@ -40,7 +38,7 @@ public sealed partial class MultiBattleMapManager : Component
 
     private bool IsHost => World.Network.IsHost;
 
-    public static bool IsSeat(int heroIndex) => heroIndex is >= 0 and < Seats;
+    public static bool IsSeat(int heroIndex) => heroIndex is >= 0 and < MultiBattleData.Slots;
 
     public static bool IsRangeOverlap(Vector3 p1, Vector3 p2, float range) => Vector3.Distance(p1, p2) < range;
 

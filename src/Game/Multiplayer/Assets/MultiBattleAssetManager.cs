@@ -5,9 +5,6 @@ namespace Fuseway.Game;
 /// <summary>Hands out everything an online round is made of: the networked objects, and the models that each peer puts on them.</summary>
 public sealed class MultiBattleAssetManager : Component
 {
-    /// <summary>Where things wait out of sight.</summary>
-    public static readonly Vector3 HidePosition = new(0, 10000, 0);
-
     private const int ReadyBooms = 5;
     private const int ReadyBlastCells = 30;
 

@@ -31,7 +31,8 @@ public abstract partial class MultiBattleHeroBase : IHeroPowers
 
     private static void RequireSound(int seat, string loadout)
     {
-        if (!MultiBattleMapManager.IsSeat(seat) || Loadouts.Read(loadout) == null)
-            throw new MalformedPacketException("a hero has no seat, or a loadout that this game lacks");
+        if (!MultiBattleMapManager.IsSeat(seat))
+            throw new MalformedPacketException("a hero has no seat");
+        MultiBattleData.ReadLoadout(loadout);
     }
 }

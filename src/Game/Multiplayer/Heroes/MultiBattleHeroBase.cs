@@ -43,7 +43,7 @@ public abstract partial class MultiBattleHeroBase : NetworkComponent
 
     protected static MultiBattleMapManager Map => MultiBattleController.Instance._mapManager;
 
-    protected static BoomLobbyNetwokManager Lobby => BoomLobbyNetwokManager.Instance!;
+    protected static BoomLobbyNetwokManager Lobby => BoomLobbyNetwokManager.Instance;
 
     protected static StaticDatabase Rules => Database.Instance.staticDB;
 
@@ -67,6 +67,9 @@ public abstract partial class MultiBattleHeroBase : NetworkComponent
     {
         var skin = MultiBattleController.Instance._assetManager.BorrowHero(_heroData.id, _heroData.skinId).MountOn(Object);
         _heroRender = skin.GetInChildren<SubBattleRenderer>()!;
+
+        // The hero has a shadow of its own, which stays behind when the model goes.
+        _heroRender.renders.ForEach(render => render.Shadow = ShadowPlace.None);
         gPoisonControl.LocalPosition += Vector3.UnitY * _heroRender.rangePosInHead;
         gArrowHere?.LocalPosition += Vector3.UnitY * _heroRender.rangePosInHead;
     }
@@ -122,9 +125,8 @@ public abstract partial class MultiBattleHeroBase : NetworkComponent
     {
         Log.Info($"CmdLoadHero {slot}");
         var match = Map._battleData;
-        var loadout = match.playerDatas[OwnerSlot] ?? throw new MalformedPacketException("a player readied without a loadout");
         if (status == CharacterStatus.APPEAR)
-            CallRpcLoadHero(OwnerSlot, match.pvpBattle!.Id, Json.Write(loadout));
+            CallRpcLoadHero(OwnerSlot, match.pvpBattle!.Id, Json.Write(match.playerDatas[OwnerSlot]));
     }
 
     [RemoteCall]
@@ -164,7 +166,7 @@ public abstract partial class MultiBattleHeroBase : NetworkComponent
     /// <summary>For a copy whose seat and loadout came with its state.</summary>
     protected void InitHeroIfKnown()
     {
-        if (heroIndex != NoSeat && heroJson != "")
+        if (status == CharacterStatus.APPEAR && heroIndex != NoSeat && heroJson != "")
             InitHero();
     }
 

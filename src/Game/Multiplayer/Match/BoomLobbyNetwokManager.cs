@@ -3,6 +3,8 @@ namespace Fuseway.Game;
 /// <summary>The app's one manager of online matches: quick play, the bot fill, the match's state and the last round's result.</summary>
 public sealed partial class BoomLobbyNetwokManager : LobbyManager
 {
+    private const float SecondsToRecount = 1;
+
     /// <summary>A bare JSON array of loadouts, at least one for each seat but the host's.</summary>
     public required TextAsset? dataBot;
 
@@ -60,6 +62,13 @@ public sealed partial class BoomLobbyNetwokManager : LobbyManager
         Log.Info($"Lobby: {happening} in {World.Scene.Name}, network active {Network.IsActive}");
 
     protected override void OnHostStarted() => OpenRoom();
+
+    // The one who left may have been the last rival.
+    protected override void OnClientDisconnected() => Tween.Delay(Object, SecondsToRecount, () =>
+    {
+        if (Network.IsHost)
+            MultiBattleController.InstanceOrNull?._mapManager.HeroDieDone(null);
+    });
 
     private void OpenRoom()
     {

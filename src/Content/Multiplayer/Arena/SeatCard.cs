@@ -1,0 +1,60 @@
+namespace Fuseway.Content;
+
+/// <summary>One seat's card beside the field: who plays it, and whether they are still in the round.</summary>
+internal sealed class SeatCard
+{
+    public const float Width = 152;
+    public const float Height = 104;
+
+    private const int LongestName = 16;
+    private const float OutOpacity = 0.6f;
+
+    private readonly SceneObject card;
+    private readonly FadeGroup fade;
+    private readonly Image portrait;
+    private readonly Text name;
+    private readonly SceneObject cross;
+    private readonly SceneObject trophy;
+
+    public SeatCard(SceneObject parent, int seat, Spot spot)
+    {
+        card = parent.AddGroup($"Seat{seat}", spot);
+        fade = card.Add<FadeGroup>();
+        card.AddImage("Kit/Disc", Spot.At(0, 12, 80, 80), OnlineHeroes.SeatColours[seat]);
+        portrait = card.AddIcon(null, Spot.At(0, 16, 88, 88));
+        name = card.AddImage("Kit/Pill", Spot.Docked(Anchor.Bottom, 0, 0, Width, 32)).Object.AddLabel("", 20, Spot.Inside(new Insets(12, 0, 12, 0)));
+        name.ReadsTags = false;
+        cross = card.AddImage("Kit/RoundRed", Spot.At(44, 28, 40, 40)).Object;
+        cross.AddIcon("Close", Spot.At(0, 2, 22, 22));
+        trophy = card.AddIcon("Trophy", Spot.At(48, 28, 56, 56)).Object.Pulse(0.12f, 0.5f);
+        card.SetActive(false);
+    }
+
+    /// <summary>The hero that took the seat. It stays here after its player has left.</summary>
+    public MultiBattleHeroBase? Hero { get; private set; }
+
+    public string Name => name.Value;
+
+    public bool IsOut => Hero is { IsAlive: false };
+
+    public void Follow(MultiBattleHeroBase? seated)
+    {
+        if (Hero == null && seated != null)
+            Seat(seated);
+        if (IsOut && portrait.Picture is ModelPicture { IsGrey: false } inColour)
+            portrait.Picture = new ModelPicture(inColour.Model) { IsGrey = true };
+        fade.Alpha = IsOut ? OutOpacity : 1;
+        cross.SetActive(IsOut);
+        trophy.SetActive(Hero is { HasWon: true });
+    }
+
+    private void Seat(MultiBattleHeroBase hero)
+    {
+        Hero = hero;
+        var chosen = hero._heroData.name.Trim();
+        name.Value = hero.IsLocalPlayer ? "YOU" : chosen == "" ? hero.sHero.name : chosen[..Math.Min(chosen.Length, LongestName)];
+        name.Colour = hero.IsLocalPlayer ? Inks.Gold : Colour.White;
+        portrait.Picture = new ModelPicture(hero._heroRender!.renders[0].Model);
+        card.SetActive(true);
+    }
+}
