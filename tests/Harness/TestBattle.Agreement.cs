@@ -40,7 +40,7 @@ public sealed partial class TestBattle
         {
             // Only a boss's throw leaves a bomb without a cell.
             BattleBoom boom => Map.booms.Contains(boom) && (Map.GetMapObject(boom.matrix) == boom || IsBeingThrown(boom)),
-            BattleBonusItem item => Map.bonusItems.Contains(item) || !item.tranItem.IsActiveSelf,
+            BattleBonusItem item => Map.bonusItems.Contains(item) || !item.Look.tranItem.IsActiveSelf,
             BattleBoomEffect or BattleGate => true,
             _ => !Map.Geometry.Contains(cell) || Map.GetMapObject(cell) == thing,
         };
