@@ -1,0 +1,75 @@
+namespace Fuseway.Tests;
+
+public class PauseTests
+{
+    [Fact]
+    public void A_pause_freezes_the_clock_the_fuses_and_the_keys()
+    {
+        using var battle = TestBattle.From("H . # .");
+        battle.Bomb((3, 0), fuse: 1);
+
+        battle.Press(InterfaceKey.Back);
+        battle.World.Input.Hold(BattleInput.PutBoom, true, this);
+        battle.Run(5);
+        Assert.Single(battle.Map.booms);
+        Assert.True(battle.Shows("10:00"));
+
+        battle.Press(InterfaceKey.Back);
+        battle.Run(1.1);
+        Assert.Equal(Cell.Zero, battle.Map.booms.Single().matrix);
+        Assert.True(battle.Shows("09:59"));
+    }
+
+    [Fact]
+    public void The_music_follows_its_switch_at_once_and_is_not_restarted_by_opening_the_pause()
+    {
+        using var battle = TestBattle.From("H .");
+        var music = AudioController.Instance.mAudio;
+        var starts = music.PlayCount;
+
+        battle.Tap("Pause");
+        Assert.Equal((true, starts), (music.IsPlaying, music.PlayCount));
+        battle.Tap("Music");
+        Assert.False(music.IsPlaying);
+        battle.Tap("Music");
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
+    public void A_replay_starts_from_scratch_even_when_the_last_life_was_just_being_lost()
+    {
+        using var battle = TestBattle.From("H . .");
+        var lives = battle.Hero.life;
+        battle.Data.AddScore(100);
+        battle.Hero.life = 0;
+        battle.Hero.Attacked(ignoreProtected: true);
+        battle.Run(2.3);
+
+        battle.Tap("Pause");
+        battle.Tap("Replay");
+        battle.Run(3.5);
+
+        Assert.Equal((GameState.RUNING, lives, 0, false), (battle.Data.gameState, battle.Hero.life, battle.Data.score, battle.Data.isRevire));
+        Assert.False(UILayerController.Instance.IsLayerExisted(UILayerKey.LRevire));
+        Assert.Empty(battle.Server.Requests);
+    }
+
+    [Theory]
+    [InlineData(-1, "end-pve-battle win=0&coin=0&diamond=0&score=0")]
+    [InlineData(0, "end-pve-dailyboss-battle score=0&coin=0&diamond=0")]
+    public void A_quit_reports_nothing_gained_and_stays_on_the_pause_when_it_fails(int boss, string request)
+    {
+        using var battle = TestBattle.Start(boss: boss);
+        battle.Hero.EatBonus(BonusItemType.BAG_3);
+
+        battle.Tap("Pause");
+        battle.Tap("Quit");
+        battle.Tap("Ok");
+        battle.Run(0.5);
+
+        Assert.Equal([request], battle.Server.Requests);
+        Assert.False(battle.Shows("RETRY"));
+        battle.Tap("Resume");
+        Assert.Equal(GameState.RUNING, battle.Data.gameState);
+    }
+}
