@@ -40,6 +40,7 @@ internal sealed class BattleBenchmark : Benchmark
         // Sturdy enemies and a shielded hero keep the field full for the whole round.
         using var battle = TestBattle.From(Field, seed, stage => stage.enemies.ForEach(enemy => enemy.heart = 1000));
         battle.ShieldHero();
+        battle.World.Input.MovePointer(battle.World.Screen.Size / 2);
         var dice = new RandomSource(seed);
         for (var step = 0; step < StepsPerRound; step++)
         {

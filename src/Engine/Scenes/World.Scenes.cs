@@ -61,10 +61,8 @@ public sealed partial class World
     private T? Claimed<T>() where T : Component =>
         singles.TryGetValue(typeof(T), out var known) && !known.IsDestroyed ? (T)known : null;
 
-    private void SwapScene()
+    private void SwapScene(SceneLoad load)
     {
-        if (pendingLoad is not { } load)
-            return;
         pendingLoad = null;
         var (name, template) = load.Target;
 

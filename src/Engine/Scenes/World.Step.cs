@@ -16,7 +16,8 @@ public sealed partial class World
     {
         MakeCurrent();
         Time.Advance();
-        SwapScene();
+        if (pendingLoad != null)
+            SwapScene(pendingLoad);
         Background.Deliver();
         Web.ExpireOverdue();
         Guard(Network, static network => network.Receive());

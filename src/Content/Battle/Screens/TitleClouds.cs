@@ -4,7 +4,7 @@ namespace Fuseway.Content;
 internal sealed class TitleClouds
 {
     /// <summary>How far each bank reaches past the middle, as a share of the window's width.</summary>
-    private const float Overlap = 0.2f;
+    private const float Overlap = 0.12f;
 
     private const float BannerSeconds = 0.4f;
     private const float SlideSeconds = 0.8f;
@@ -18,7 +18,7 @@ internal sealed class TitleClouds
     {
         sky = parent.AddGroup("Clouds", Spot.Fill);
         right = AddBank();
-        right.LocalScale = new Vector3(-1, -1, 1);
+        right.LocalScale = new Vector3(-1, 1, 1);
         left = AddBank();
         banner = sky.AddImage("Kit/Ribbon", Spot.Sized(800, 136)).Object;
         Title = banner.AddLabel("", 56, Spot.Inside(new Insets(80, 12, 80, 36)));
