@@ -14,7 +14,7 @@ public sealed class FieldCamera : Component
     private const float SideReach = 1;
 
     /// <summary>What the display and the controls take of the window, in canvas units.</summary>
-    private static readonly Insets Taken = new(184, 32, 184, 8);
+    private static readonly Insets Taken = new(184, 48, 184, 8);
 
     public required Camera Camera { get; init; }
 
@@ -26,7 +26,7 @@ public sealed class FieldCamera : Component
         var mount = parent.AddChild("CameraMount");
         var eye = mount.AddChild("Camera");
         (eye.Tag, eye.LocalEulerAngles) = (Camera.MainTag, new Vector3(Pitch, 0, 0));
-        return mount.Add(new FieldCamera { Camera = eye.Add(new Camera { FieldOfView = FieldOfView, Near = 4 }) });
+        return mount.Add(new FieldCamera { Camera = eye.Add(new Camera { FieldOfView = FieldOfView, MinAspect = 0, Near = 4 }) });
     }
 
     protected override void OnLateUpdate()

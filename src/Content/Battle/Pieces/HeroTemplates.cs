@@ -15,7 +15,7 @@ public static class HeroTemplates
     public const float OffsetAttack = 0.55f;
     public const float RotateSpeed = 7;
 
-    private const float HeadHeight = 1.25f;
+    private const float HeadHeight = 1.65f;
 
     public static Template Body { get; } = new("Hero", body => body.Add(new BattleHero
     {

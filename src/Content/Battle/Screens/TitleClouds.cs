@@ -4,7 +4,7 @@ namespace Fuseway.Content;
 internal sealed class TitleClouds
 {
     /// <summary>How far each bank reaches past the middle, as a share of the window's width.</summary>
-    private const float Overlap = 0.12f;
+    private const float Overlap = 0.16f;
 
     private const float BannerSeconds = 0.4f;
     private const float SlideSeconds = 0.8f;
