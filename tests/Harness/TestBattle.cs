@@ -30,7 +30,8 @@ public sealed partial class TestBattle : TestWorld
     public Cell HeroCell => Map.GetMatrixFromPosition(Hero.Object.Position);
 
     /// <summary>A battle as the game would start it, from the shipped stage files. Its title has just begun.</summary>
-    public static TestBattle Start(int stage = 1, int level = 1, int boss = -1, int seed = 1, int coins = 0, int diamonds = 0)
+    public static TestBattle Start(
+        int stage = 1, int level = 1, int boss = -1, int seed = 1, int coins = 0, int diamonds = 0, Action<MUserData>? player = null)
     {
         var battle = new TestBattle(seed, new Backend());
         battle.World.Services.Set(new BackendAddress(new Uri("http://127.0.0.1/")));
@@ -41,6 +42,7 @@ public sealed partial class TestBattle : TestWorld
         }).Instantiate(battle.World.Scene);
         Database.Instance.SetUser(NewPlayer(
             new MPvEBattleData { Boss = boss, Stage = stage, Level = level, Coin = coins, Diamond = diamonds, IsFinish = false }));
+        player?.Invoke(Database.Instance.user);
         battle.LoadScene(BattleController.SceneName);
         battle.Controller = BattleController.Instance;
         return battle;
