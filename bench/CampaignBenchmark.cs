@@ -1,0 +1,30 @@
+namespace Fuseway.Bench;
+
+/// <summary>The autopilot plays every level and diamond boss on several seeds, without a revive.</summary>
+internal sealed class CampaignBenchmark : Benchmark
+{
+    private const int Seeds = 4;
+    private const double SecondsAllowed = 900;
+
+    public override string Group => "campaign";
+
+    public override IEnumerable<(string Name, double Value)> Measure()
+    {
+        var plays = CampaignLevel.All.SelectMany(level => Enumerable.Range(1, Seeds).Select(seed => (level, seed)))
+            .AsParallel().Select(play => Play(play.level, play.seed)).ToList();
+        yield return ("levels_won", plays.Where(play => play.IsWon).DistinctBy(play => play.Level).Count());
+        foreach (var stage in plays.GroupBy(play => play.Level.Stage).OrderBy(stage => stage.Key))
+        {
+            yield return ($"stage{stage.Key}_win_rate", stage.Average(play => play.IsWon ? 1 : 0));
+            yield return ($"stage{stage.Key}_lives_lost", stage.Average(play => play.LivesLost));
+            yield return ($"stage{stage.Key}_seconds", stage.Average(play => play.Seconds));
+        }
+    }
+
+    private static (CampaignLevel Level, bool IsWon, int LivesLost, double Seconds) Play(CampaignLevel level, int seed)
+    {
+        using var battle = level.Start(seed);
+        var pilot = new Autopilot(battle);
+        return (level, pilot.Play(SecondsAllowed), pilot.LivesLost, battle.World.Time.Now);
+    }
+}

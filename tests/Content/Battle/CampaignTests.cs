@@ -1,0 +1,71 @@
+namespace Fuseway.Tests;
+
+public sealed class CampaignTests
+{
+    private const int Layouts = 20;
+
+    /// <summary>Nearer than this, a quick enemy is on the hero before the player has looked round.</summary>
+    private const int SafeDistance = 4;
+
+    public static TheoryData<int, int> Levels => [.. CampaignLevel.All.Select(level => (level.Stage, level.Level))];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_level_builds_with_everything_in_reach_and_a_fair_start(int stage, int level)
+    {
+        using var battle = new CampaignLevel(stage, level).Start(seed: 1);
+        var map = battle.Map;
+        for (var i = 0; i < Layouts; i++)
+        {
+            var start = battle.HeroCell;
+            var byBlasting = Flood(start, cell => !map.HasObject(cell, MapObjectType.BOX, null));
+            Assert.Contains(map.gate.matrix, byBlasting);
+            Assert.All(map.enemies, enemy =>
+            {
+                Assert.Contains(enemy.matrix, byBlasting);
+                Assert.True(Cell.Distance(enemy.matrix, start) >= SafeDistance, $"Enemy {enemy.dEnemy.id} starts at {enemy.matrix}.");
+            });
+
+            // However long the blast, there is a cell that it misses, and the bomb is next to something to break.
+            var onFoot = Flood(start, cell => !map.HasObject(cell, MapObjectType.EMPTY, null));
+            Assert.Contains(onFoot, bomb => (battle.Data.stageData.isMapBoss || Around(bomb).Any(IsBox))
+                && onFoot.Any(shelter => shelter.X != bomb.X && shelter.Y != bomb.Y));
+
+            map.ClearMap();
+            battle.Controller._assetManager.ReloadBoxNumber();
+            map.LoadMap(battle.Data);
+        }
+
+        bool IsBox(Cell cell) => map.GetMapObject(cell)?.mapType == MapObjectType.BOX;
+    }
+
+    [Fact]
+    public void The_saga_brings_in_every_enemy_and_bonus_and_no_more_than_two_new_kinds_at_once()
+    {
+        var saga = CampaignLevel.All.Where(level => level.Level > 0).Select(level => level.Read()).ToList();
+        var met = new HashSet<int>();
+
+        Assert.All(saga, stage => Assert.InRange(stage.enemies.Count(enemy => met.Add(enemy.id)), 0, 2));
+
+        Assert.Equal(Enumerable.Range(1, EnemyTemplates.LastId), met.Order());
+        Assert.Equal(
+            Enum.GetValues<BonusItemType>().Except([BonusItemType.NONE, BonusItemType.DIAMOND]),
+            saga.SelectMany(stage => stage.bonus).Select(bonus => (BonusItemType)bonus.id).Distinct().Order());
+    }
+
+    [Fact]
+    public void Every_stage_file_belongs_to_the_campaign() => Assert.Equal(
+        CampaignLevel.All.Select(level => level.Name).Order(),
+        Directory.GetFiles(Path.Combine(GameContent.InstalledFolder, "Stage")).Select(Path.GetFileNameWithoutExtension).Order());
+
+    private static Cell[] Around(Cell cell) => [cell + (1, 0), cell + (-1, 0), cell + (0, 1), cell + (0, -1)];
+
+    private static List<Cell> Flood(Cell start, Func<Cell, bool> isOpen)
+    {
+        List<Cell> reached = [start];
+        HashSet<Cell> seen = [start];
+        for (var i = 0; i < reached.Count; i++)
+            reached.AddRange(Around(reached[i]).Where(cell => isOpen(cell) && seen.Add(cell)));
+        return reached;
+    }
+}
