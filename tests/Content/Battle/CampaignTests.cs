@@ -7,13 +7,13 @@ public sealed class CampaignTests
     /// <summary>Nearer than this, a quick enemy is on the hero before the player has looked round.</summary>
     private const int SafeDistance = 4;
 
-    public static TheoryData<int, int> Levels => [.. CampaignLevel.All.Select(level => (level.Stage, level.Level))];
+    public static TheoryData<string> Levels => [.. CampaignLevel.All.Select(level => level.Name)];
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_level_builds_with_everything_in_reach_and_a_fair_start(int stage, int level)
+    public void A_level_builds_with_everything_in_reach_and_a_fair_start(string name)
     {
-        using var battle = new CampaignLevel(stage, level).Start(seed: 1);
+        using var battle = CampaignLevel.All.First(level => level.Name == name).Start(seed: 1);
         var map = battle.Map;
         for (var i = 0; i < Layouts; i++)
         {

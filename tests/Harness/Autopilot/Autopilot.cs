@@ -9,9 +9,6 @@ public sealed class Autopilot(TestWorld test)
     /// <summary>The most danger that it accepts on the way out of a bomb's reach.</summary>
     private const float Daring = 60;
 
-    private static readonly (Cell Step, string Axis)[] Axes =
-        [((-1, 0), "MoveLeft"), ((1, 0), "MoveRight"), ((0, -1), "MoveUp"), ((0, 1), "MoveDown")];
-
     private readonly FieldView view = new(BattleController.Instance.mapManager);
 
     /// <summary>It walks straight at the enemies and lays no bombs.</summary>
@@ -47,10 +44,11 @@ public sealed class Autopilot(TestWorld test)
 
     private Cell TowardsEnemy()
     {
+        var here = view.CellOf(Hero);
         var path = view.Enemies
-            .Select(enemy => Pathfinding.FindPath(view.Map.gridMap, view.CellOf(Hero), view.CellOf(enemy), Pathfinding.DistanceType.Manhattan))
+            .Select(enemy => Pathfinding.FindPath(view.Map.gridMap, here, view.CellOf(enemy), Pathfinding.DistanceType.Manhattan))
             .FirstOrDefault(found => found.Count > 0);
-        return path == null ? Cell.Zero : path[0] - view.CellOf(Hero);
+        return path == null ? Cell.Zero : path[0] - here;
     }
 
     private Cell Decide()
@@ -63,7 +61,7 @@ public sealed class Autopilot(TestWorld test)
         if (canLay && Goals.IsWorthABomb(view, forecast, here)
             && Route.Plan(view, new Forecast(view, here), remoteness, laying: true) is { Danger: < Daring } escape)
         {
-            Tap("PutBoom");
+            Tap(BattleInput.PutBoom);
             return escape.Step;
         }
 
@@ -71,7 +69,7 @@ public sealed class Autopilot(TestWorld test)
         if (mine.Exists(bomb => bomb.isTimerBoom) && !forecast.Doomed.Contains(here) && !forecast.Doomed.Contains(here + step)
             && (!canLay || step == Cell.Zero || view.Enemies.Any(enemy => forecast.Doomed.Contains(view.CellOf(enemy)))))
         {
-            Tap("TimerBoom");
+            Tap(BattleInput.TimerBoom);
         }
         return step;
     }
@@ -102,8 +100,8 @@ public sealed class Autopilot(TestWorld test)
     private void Push(Cell step)
     {
         var wanted = Hero.timePoisonControl > GameTime.Step ? step * -1 : step;
-        foreach (var (direction, axis) in Axes)
-            test.World.Input.Hold(axis, direction == wanted, this);
+        foreach (var (axis, direction) in BattleInput.Moves)
+            test.World.Input.Hold(axis, Common.GetMatrixDirection(direction) == wanted, this);
     }
 
     private void Tap(string button)

@@ -1,4 +1,4 @@
-namespace Fuseway.Tests;
+namespace Fuseway.Harness;
 
 /// <summary>One of the shipped stage files: a saga level, or with level 0 the stage's diamond boss.</summary>
 public sealed record CampaignLevel(int Stage, int Level)

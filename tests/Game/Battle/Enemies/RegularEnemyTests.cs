@@ -74,9 +74,9 @@ public sealed class RegularEnemyTests
     [Fact]
     public void The_eater_goes_for_the_nearer_bomb_and_it_never_explodes()
     {
-        using var battle = TestBattle.From("H # . . . . . 5 . . .");
+        using var battle = TestBattle.From("H # . . . . . . . 5 . .");
         var far = battle.Bomb((2, 0));
-        battle.Bomb((10, 0), fuse: 6);
+        battle.Bomb((11, 0), fuse: 6);
 
         battle.RunUntil(() => battle.Map.booms.Count == 1, 5.9);
 
