@@ -13,6 +13,9 @@ internal sealed class Forecast
     /// <summary>Makes it leave a bomb's reach early rather than at the last moment.</summary>
     private const float Unease = 2;
 
+    /// <summary>Seconds to spare that it wants before it lays a bomb; without them it lays at the last moment that might do.</summary>
+    private const float Caution = 0.7f;
+
     private const float EnemyDanger = 300;
 
     /// <summary>Seconds over which a guess at an enemy's place loses most of its worth.</summary>
@@ -83,14 +86,14 @@ internal sealed class Forecast
             var reached = view.Blast(next.Cell, next.Range, box => next.PassesBoxes || Doomed.Contains(box));
             foreach (var cell in reached)
             {
-                Add(cell, next.Fuse, next.Fuse + BlastSeconds + Margin, Deadly);
+                Add(cell, next.Fuse - (next.Cell == laying ? Caution : 0), next.Fuse + BlastSeconds + Margin, Deadly);
                 Add(cell, 0, next.Fuse, Unease);
             }
             Doomed.UnionWith(reached);
             bombs = bombs.ConvertAll(bomb => reached.Contains(bomb.Cell) ? bomb with { Fuse = next.Fuse } : bomb);
         }
         foreach (var cell in view.Cells.Where(view.Map.HasBoomEffect))
-            Add(cell, 0, BlastSeconds, Deadly);
+            Add(cell, 0, BlastSeconds - Margin, Deadly);
     }
 
     private void AddEnemy(BattleEnemy enemy)
