@@ -9,7 +9,11 @@ public sealed class Autopilot(TestWorld test)
     /// <summary>The most danger that it accepts on the way out of a bomb's reach.</summary>
     private const float Daring = 60;
 
+    /// <summary>After this many seconds without laying a bomb it no longer spares the gate.</summary>
+    private const double Patience = 12;
+
     private readonly FieldView view = new(BattleController.Instance.mapManager);
+    private double lastBombAt;
 
     /// <summary>It walks straight at the enemies and lays no bombs.</summary>
     public bool IsReckless { get; init; }
@@ -58,10 +62,11 @@ public sealed class Autopilot(TestWorld test)
         var remoteness = Goals.Remoteness(view, forecast);
         var mine = view.Map.booms.FindAll(bomb => bomb.heroIndex == Hero.heroIndex);
         var canLay = mine.Count < Hero.numberBoom && view.At(here) == MapObjectType.EMPTY;
-        if (canLay && Goals.IsWorthABomb(view, forecast, here)
+        if (canLay && Goals.IsWorthABomb(view, forecast, here, isStuck: test.World.Time.Now - lastBombAt > Patience)
             && Route.Plan(view, new Forecast(view, here), remoteness, laying: true) is { Danger: < Daring } escape)
         {
             Tap(BattleInput.PutBoom);
+            lastBombAt = test.World.Time.Now;
             return escape.Step;
         }
 

@@ -13,7 +13,8 @@ internal static class Goals
     /// <summary>How far each cell is from the best thing to do.</summary>
     public static Dictionary<Cell, float> Remoteness(FieldView view, Forecast forecast)
     {
-        var lying = view.Map.bonusItems.Where(item => !item.isHide).ToLookup(item => item.bonusType == BonusItemType.POISON_CONTROL);
+        var lying = view.Map.bonusItems.Where(item => !item.isHide && !view.IsSolid(item.matrix))
+            .ToLookup(item => item.bonusType == BonusItemType.POISON_CONTROL);
         var poisoned = lying[true].Select(item => item.matrix).ToHashSet();
         var goals = lying[false].Select(item => (item.matrix, 0f)).ToList();
 
@@ -27,13 +28,13 @@ internal static class Goals
             goals, cell => view.At(cell) == MapObjectType.BOX ? BoxPrice : poisoned.Contains(cell) ? PoisonPrice : 1);
     }
 
-    public static bool IsWorthABomb(FieldView view, Forecast forecast, Cell cell)
+    public static bool IsWorthABomb(FieldView view, Forecast forecast, Cell cell, bool isStuck)
     {
         var blast = view.Blast(cell, view.Hero.boomRange, _ => view.Hero.isBoomThroughBox);
 
         // A blast on the gate calls up another enemy.
-        if (view.Gate is { } gate && (blast.Contains(gate) || !view.Enemies.Any()))
-            return !blast.Contains(gate) && blast.Any(reached => IsStandingBox(view, forecast, reached));
+        if (view.Gate is { } gate && blast.Contains(gate) && !isStuck)
+            return false;
         if (blast.Any(reached => IsStandingBox(view, forecast, reached)))
             return true;
 
