@@ -80,11 +80,9 @@ internal sealed class EnemyEffects(SceneObject skin, ModelRenderer model, SubBat
         var effects = AddCall(line);
 
         // A rig strikes half way through its clip.
-        Animator.Add(Clips.Named(Clips.Attack)! with
-        {
-            Length = MathF.Max(2 * hitsAt, ShortestClip),
-            Events = [(hitsAt, () => effects.ShowAttackFx(0))],
-        });
+        var length = MathF.Max(2 * hitsAt, ShortestClip);
+        Animator.Add(Clips.Named(Clips.Attack)! with { Length = length, Events = [(hitsAt, () => effects.ShowAttackFx(0))] });
+        skin.Add(new StrikeHold { animator = Animator, holdAt = length / 2 });
     }
 
     private void AddBurst(string effect, float seconds)
