@@ -21,6 +21,7 @@ public static class GameContent
         library.AddLoader(path => SvgLoader.Load(library, path));
         ScreenShell.Register(library, UILayerKey.LPopup, MessageBox.Build);
         MenuContent.Register(library);
+        LobbyContent.Register(library);
         return library;
     }
 }

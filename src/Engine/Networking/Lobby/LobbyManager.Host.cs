@@ -2,8 +2,8 @@ namespace Fuseway.Engine;
 
 public partial class LobbyManager
 {
-    /// <summary>A client that has not loaded the play scene by then is dropped.</summary>
-    public const float SecondsToLoad = 20;
+    /// <summary>A client that keeps a ready host waiting this long, for its seat or for its play scene, is dropped.</summary>
+    public const float SecondsToFollow = 20;
 
     private const int HostSlot = 0;
 
@@ -46,6 +46,11 @@ public partial class LobbyManager
         if (phase != Phase.Gathering || (ready && !seat.MayBeReady))
             return;
         seat.SetReady(ready);
+        if (seat.IsLocalPlayer)
+        {
+            sceneChange?.Stop();
+            sceneChange = ready ? StartRoutine(DropStragglers()) : null;
+        }
         BeginIfAllReady();
     }
 
@@ -63,8 +68,19 @@ public partial class LobbyManager
             return;
         Announce(LobbyEvent.AllSeatsReady);
         phase = Phase.Loading;
+        sceneChange?.Stop();
         sceneChange = StartRoutine(LeadIntoPlay());
     }
+
+    private IEnumerator<Wait> DropStragglers()
+    {
+        yield return Wait.RealSeconds(SecondsToFollow);
+        takesPlayers = false;
+        foreach (var client in Network.Peers.Where(client => !SeatOf(client).IsReady).ToList())
+            Network.Drop(client);
+    }
+
+    private LobbySeat SeatOf(Peer client) => Seats.First(seat => seat.Slot == client.Slot);
 
     private IEnumerator<Wait> LeadIntoPlay()
     {
@@ -76,7 +92,7 @@ public partial class LobbyManager
         SpawnFor(HostSlot, GamePlayer, LobbyEvent.GamePlayerCreated);
 
         // Clients come in from the next step on, when the host's own player has started and its state is worth sending.
-        var deadline = World.Time.RealNow + SecondsToLoad;
+        var deadline = World.Time.RealNow + SecondsToFollow;
         while (Network.Peers.Where(client => !client.IsPlaying).ToList() is [_, ..] awaited)
         {
             yield return Wait.NextFrame;

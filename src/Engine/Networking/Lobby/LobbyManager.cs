@@ -129,7 +129,7 @@ public partial class LobbyManager : Component
         switch (type)
         {
             case MessageType.SeatReady when Network.IsHost:
-                SetReady(Seats.First(seat => seat.Slot == sender.Slot), flag);
+                SetReady(SeatOf(sender), flag);
                 break;
             case MessageType.SceneLoaded when Network.IsHost:
                 sender.HasLoadedScene = phase >= Phase.Loading;

@@ -20,21 +20,7 @@ public sealed partial class BattleData
     /// <summary>The coins and bags still to drop, each as its amount, which is also its <see cref="BonusItemType"/>.</summary>
     public List<int> bonusCoins = [];
 
-    /// <summary>Splits an amount into bags and single coins, shuffled. A bag is never used for an exact multiple of itself.</summary>
-    public static List<int> CalListCoin(int coin)
-    {
-        var pieces = new List<int>();
-        foreach (var bag in Enumerable.Reverse(Database.Instance.staticDB.coinBags))
-        {
-            if (bag >= coin || coin % bag == 0)
-                continue;
-            pieces.AddRange(Enumerable.Repeat(bag, coin / bag));
-            coin %= bag;
-        }
-        pieces.AddRange(Enumerable.Repeat(1, Math.Max(coin, 0)));
-        Common.Shuffle(pieces);
-        return pieces;
-    }
+    public static List<int> CalListCoin(int coin) => Drops.SplitCoins(coin);
 
     public void LoadBonus()
     {
@@ -45,20 +31,7 @@ public sealed partial class BattleData
     public void LoadBonusCoin() => bonusCoins = CalListCoin(Database.Instance.GetPvEBattle().Coin);
 
     /// <summary>One draw from the bonus table, which uses up what it draws.</summary>
-    public BonusItemType GetRandomBonusItem()
-    {
-        int draw = Dice.Range(0, PerCent), sum = 0;
-        foreach (var entry in sBonus)
-        {
-            sum += entry.rate;
-            if (sum < draw)
-                continue;
-            if (--entry.number <= 0)
-                sBonus.Remove(entry);
-            return (BonusItemType)entry.id;
-        }
-        return BonusItemType.NONE;
-    }
+    public BonusItemType GetRandomBonusItem() => Drops.TakeFrom(sBonus, Dice.Range(0, PerCent));
 
     /// <summary>The drop of one box or one enemy: money if it is lucky, else a draw from the table.</summary>
     public BonusItemType GetRandomBonusItem(bool isEnemyDrop)

@@ -28,6 +28,9 @@ public sealed partial class BoomLobbyNetwokManager
         Rank = 1,
     }
 
+    /// <summary>How old the room was when this player came; nothing for its host.</summary>
+    public double SecondsOpenOnArrival { get; private set; }
+
     /// <summary>Joins a fresh match, or else creates one.</summary>
     public void PlayNow()
     {
@@ -107,12 +110,17 @@ public sealed partial class BoomLobbyNetwokManager
         if (match.Players < 1 || match.Players >= match.Size)
             return false;
         Log.Info($"m.name {match.Name}");
-        if (!DateTime.TryParseExact(match.Name, MatchNameFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var created))
-            return false;
+        return AgeOf(match.Name) is >= 0 and < SecondsJoinable;
+    }
+
+    private double? AgeOf(string name)
+    {
+        if (!DateTime.TryParseExact(name, MatchNameFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var created))
+            return null;
         Log.Info($"dCreate {NameAt(created)}");
         var age = (World.Clock.UtcNow - created).TotalSeconds;
         Log.Info($"Range time room {age}");
-        return age is >= 0 and < SecondsJoinable;
+        return age;
     }
 
     private void StartWaiting() => patience ??= StartRoutine(RunOutOfPatience());

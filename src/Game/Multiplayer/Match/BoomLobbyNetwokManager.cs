@@ -6,7 +6,7 @@ public sealed partial class BoomLobbyNetwokManager : LobbyManager
     private const float SecondsToRecount = 1;
 
     /// <summary>A bare JSON array of loadouts, at least one for each seat but the host's.</summary>
-    public required TextAsset? dataBot;
+    public required TextAsset dataBot;
 
     /// <summary>Replaced whenever a room is hosted or joined.</summary>
     public MultiBattleData _battleData = new();
@@ -28,7 +28,7 @@ public sealed partial class BoomLobbyNetwokManager : LobbyManager
     public string AddBot(List<UILMultiRoomPlayer> uiPlayers)
     {
         RemoveRoom();
-        var bots = JsonHelper.FromJson<DBattleHeroData>(JsonHelper.FixJson(dataBot!.Text));
+        var bots = JsonHelper.FromJson<DBattleHeroData>(JsonHelper.FixJson(dataBot.Text));
         Common.Shuffle(bots);
         for (int row = 0, seated = 0; row < uiPlayers.Count; row++)
         {
@@ -75,6 +75,7 @@ public sealed partial class BoomLobbyNetwokManager : LobbyManager
         StopWaiting();
         UILayerController.Instance.HideLoading();
         _battleData = new MultiBattleData();
+        SecondsOpenOnArrival = Network.IsHost ? 0 : AgeOf(MatchName) ?? 0;
         MultiCharacterViewManager.Instance.ShowRoom();
     }
 }

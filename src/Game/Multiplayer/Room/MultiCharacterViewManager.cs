@@ -8,6 +8,7 @@ public sealed class MultiCharacterViewManager : Singleton<MultiCharacterViewMana
 
     public void ShowRoom()
     {
+        SceneMainCharView.Instance.Hide();
         cameraRoom.SetActive(true);
         Object.SetActive(true);
         UILayerController.Instance.HideLayer(UILayerKey.LMainMenu);
@@ -21,6 +22,7 @@ public sealed class MultiCharacterViewManager : Singleton<MultiCharacterViewMana
         Object.SetActive(false);
         UILayerController.Instance.HideLayer(UILayerKey.LMultiRoom);
         charactorStages.ForEach(stage => stage.HideStage());
+        SceneMainCharView.Instance.Show();
         UILayerController.Instance.ShowLayer(UILayerKey.LMainMenu);
     }
 
