@@ -50,11 +50,12 @@ public static class StartScene
 
     private static void AddCast(SceneObject screen)
     {
-        screen.AddFigure("Game/Map/Box11", -580, 136, 128);
-        screen.AddFigure("Game/Map/Box11", 590, 140, 120);
-        screen.AddFigure("Game/Hero/Id1/Skin1", -430, 32, 300).Hop(16, 0.8f);
-        screen.AddFigure("Game/Hero/Id1/Skin2", 430, 32, 300).Hop(16, 0.9f);
-        screen.AddFigure("Game/Boom/Boom1", -584, 8, 128).Pulse(0.04f, 0.7f);
+        screen.AddFigure("Game/Hero/Id3/Skin1", -548, 104, 200).Hop(10, 1.1f);
+        screen.AddFigure("Game/Hero/Id4/Skin1", 548, 104, 208).Hop(12, 0.7f);
+        screen.AddFigure("Game/Hero/Id1/Skin1", -384, 24, 272).Hop(16, 0.8f);
+        screen.AddFigure("Game/Hero/Id2/Skin1", 384, 24, 320).Hop(20, 0.9f);
+        screen.AddFigure("Game/Boom/Boom1", -568, 8, 112).Pulse(0.04f, 0.7f);
+        screen.AddFigure("Game/Map/Box11", 568, 8, 112);
     }
 
     /// <summary>The picture stays for most of the last second, then gives way to the colour that the next scene starts in.</summary>
