@@ -6,8 +6,8 @@ internal static class DailyBosses
     /// <summary>By boss id.</summary>
     private static readonly (string Name, string Art, string Days, string About)[] Bosses =
     [
-        ("Diamond Boss", "Diamond", "Tue, Thu, Sat and Sun", "Face the boss of your stage in its lair and grab the diamonds it guards."),
-        ("Golden Boss", "Golden", "Mon, Wed, Fri and Sun", "Fight through up to five waves in a row and fill your pockets with coins."),
+        ("Diamond Boss", "Diamond", "Tue, Thu, Sat and Sun", "Face your stage's boss and grab the diamonds it guards."),
+        ("Golden Boss", "Golden", "Mon, Wed, Fri and Sun", "Beat up to five waves in a row for a heap of coins."),
     ];
 
     public static void AddEntries(SceneObject screen)

@@ -32,13 +32,13 @@ internal static class GiftScreens
     public static void BuildReward(SceneObject root)
     {
         var shell = new ScreenShell(root, UILayer.Position.Middle, UILayer.AnimType.Popup);
-        shell.Content.AddRays(Spot.At(0, 0, 1040, 1040), alpha: 0.6f);
-        var panel = shell.Content.AddPanel("REWARD", Spot.At(0, -56, 720, 440));
+        shell.Content.AddRays(Spot.At(0, 0, 960, 960), alpha: 0.6f);
+        var panel = shell.Content.AddPanel("REWARD", Spot.At(0, -112, 720, 480));
         var reward = shell.Attach(new LReward
         {
             gBaclAlpha = shell.Shade!,
-            uiItems = AddTiles(panel.Object, y: 40),
-            txtTitle = shell.Content.AddLabel("", 80, Spot.At(0, 272, 880, 112)),
+            uiItems = AddTiles(panel.Object, y: 36),
+            txtTitle = shell.Content.AddLabel("", 80, Spot.At(0, 232, 880, 112)),
         });
         reward.txtTitle.Colour = Inks.Gold;
         AddMainButton(panel, "Collect", "Check").Add<Button>().On(InterfaceKey.Confirm).Closes(reward);

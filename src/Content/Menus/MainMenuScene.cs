@@ -13,11 +13,13 @@ internal static class MainMenuScene
     private static void AddPreview(SceneObject scene)
     {
         var eye = scene.AddChild("PreviewCamera");
-        eye.LocalPosition = new Vector3(0, 1.1f, -3.8f);
-        eye.LookAt(new Vector3(0, 0.46f, 0));
+        eye.LocalPosition = new Vector3(0, 1.2f, -4.15f);
+        eye.LookAt(new Vector3(0, 0.54f, 0));
 
         var view = scene.AddChild("Preview");
         view.AddChild("Glade").AddModel("UI/Menu/Glade").Detail = Detail.Far;
+        var bomb = view.AddChild("Bomb").AddModel("Game/Boom/Boom1").Object;
+        (bomb.LocalPosition, bomb.LocalScale) = (new Vector3(1.2f, -0.26f, 0.15f), new Vector3(0.48f));
         view.Add(new SceneMainCharView
         {
             charactorCamera = eye.Add(new Camera { FieldOfView = 32, Sky = new Sky(Colour.Rgb(0x49B4FA), Colour.Rgb(0xFFFFFF)) }),

@@ -9,8 +9,9 @@ internal static class MainMenuScreen
         var screen = shell.Content;
 
         screen.AddLogo(Spot.At(Anchor.TopLeft, 176, -88, 0, 0), scale: 0.34f);
-        var (coin, diamond) = screen.AddPurse();
-        var energy = screen.AddCounter("Energy", Spot.At(Anchor.TopRight, -720, -48, 208, 48));
+        var bar = screen.AddTopBar(margin: 128);
+        var energy = bar.AddCounter("Energy", Spot.Sized(208, 48));
+        var (coin, diamond) = bar.AddPurse();
         var energyTime = energy.Object.Parent!.AddLabel("", 22, Spot.At(Anchor.Bottom, 0, -16, 160, 32));
         var exchange = AddPlus(coin, "Exchange");
         var moreEnergy = AddPlus(energy, "MoreEnergy");
@@ -28,7 +29,7 @@ internal static class MainMenuScreen
         var adventure = screen.AddGroup("Beat", Spot.At(Anchor.Bottom, 0, 80, 440, 120)).Pulse(0.02f, 1.6f)
             .AddButton("Adventure", "Adventure", ButtonColour.Yellow, Spot.Sized(440, 120), "Map").On(InterfaceKey.Confirm);
         var battle = screen.AddButton("Battle", "PvP", ButtonColour.Green, Spot.Docked(Anchor.BottomRight, 24, 24, 280, 104), "Versus");
-        var rooms = screen.AddButton("Rooms", "Rooms", ButtonColour.Blue, Spot.Docked(Anchor.BottomRight, 24, 136, 152, 64));
+        var rooms = screen.AddButton("Rooms", "Rooms", ButtonColour.Blue, Spot.Docked(Anchor.BottomRight, 24, 152, 152, 64));
 
         var menu = shell.Attach(new LMainMenu
         {
@@ -36,7 +37,7 @@ internal static class MainMenuScreen
             txtDiamond = diamond,
             txtEnergy = energy,
             countDown = energyTime.AsCountDown(KxCountDown.TypeCountDown.MINUTES),
-            gBattleLock = battle.Object.AddIcon("Lock", Spot.At(Anchor.TopRight, -32, -32, 56, 56)).Object,
+            gBattleLock = battle.Object.AddIcon("Lock", Spot.At(Anchor.TopRight, -20, -12, 56, 56)).Object,
             gDailyReward = dailyReward.Object,
         });
         exchange.Clicked += menu.BtCoinClickListener;

@@ -13,7 +13,7 @@ internal static class MenuPieces
         var height = spot.Size.Y;
         var group = parent.AddGroup(icon + "Amount", spot);
         group.AddIcon(icon, Spot.Docked(Anchor.Left, 0, 0, height, height));
-        return group.AddLabel("", height * 0.68f, Spot.Inside(new Insets(height + 4, 0, 0, 0)), TextAlign.Left);
+        return group.AddLabel("", height * 0.68f, Spot.Inside(new Insets(height + 10, 0, 0, 0)), TextAlign.Left);
     }
 
     public static KxCountDown AsCountDown(this Text text, KxCountDown.TypeCountDown type) =>
@@ -33,17 +33,28 @@ internal static class MenuPieces
         screen.Close();
     };
 
-    /// <summary>Where the coins and the diamonds stand on every screen that shows them.</summary>
-    public static (Text Coin, Text Diamond) AddPurse(this SceneObject screen) => (
-        screen.AddCounter("Coin", Spot.At(Anchor.TopRight, -456, -48, 224, 48)),
-        screen.AddCounter("Diamond", Spot.At(Anchor.TopRight, -216, -48, 160, 48)));
+    /// <summary>A row that ends at this distance from the right edge, along the top of a screen.</summary>
+    public static SceneObject AddTopBar(this SceneObject screen, float margin) =>
+        screen.AddRow("TopBar", Spot.At(Anchor.TopRight, -margin, -48, 0, 0) with { Pivot = Anchor.Right }, spacing: 32);
+
+    /// <summary>Puts the counters of the player's coins and diamonds into a row or a column.</summary>
+    public static (Text Coin, Text Diamond) AddPurse(this SceneObject stack) =>
+        (stack.AddCounter("Coin", Spot.Sized(216, 48)), stack.AddCounter("Diamond", Spot.Sized(168, 48)));
 
     /// <summary>A purse that keeps itself up to date, for a screen that changes it but has no counters of its own.</summary>
-    public static void AddLivePurse(this SceneObject screen)
+    public static void AddLivePurse(this SceneObject stack)
     {
-        var (coin, diamond) = screen.AddPurse();
+        var (coin, diamond) = stack.AddPurse();
         coin.Object.Add(new LiveAmount(coin, static () => Database.Instance.GetCoin()));
         diamond.Object.Add(new LiveAmount(diamond, static () => Database.Instance.GetDiamond()));
+    }
+
+    /// <summary>A live purse in the corner that a battle's controls leave free once it has ended.</summary>
+    public static void AddCornerPurse(this SceneObject screen)
+    {
+        var column = screen.AddColumn("Purse", Spot.At(Anchor.BottomRight, -24, 32, 0, 0) with { Pivot = Anchor.BottomRight });
+        column.AddLivePurse();
+        column.Children[1].Require<Frame>().Size = column.Children[0].Require<Frame>().Size;
     }
 
     private sealed class LiveAmount(Text text, Func<double> read) : Component

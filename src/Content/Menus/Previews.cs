@@ -4,7 +4,7 @@ namespace Fuseway.Content;
 internal static class Previews
 {
     private const float IdleSeconds = 6;
-    private const float BombScale = 1.15f;
+    private const float BombScale = 1.05f;
     private const float BombSwayDegrees = 24;
 
     public static void Register(ResourceLibrary library)

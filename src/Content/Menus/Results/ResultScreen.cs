@@ -13,7 +13,7 @@ internal static class ResultScreen
         var glory = screen.AddGroup("Glory", Spot.Fill);
         glory.AddRays(Spot.At(0, EmblemY, 720, 720), alpha: 0.7f);
         Fireworks.Add(glory);
-        screen.AddLivePurse();
+        screen.AddCornerPurse();
 
         var board = screen.AddImage("Kit/Panel", Spot.At(0, -112, 688, 464)).Object;
         var victory = AddHeading(screen, "VICTORY!", "Kit/Ribbon", "Menu/Victory");
@@ -38,8 +38,7 @@ internal static class ResultScreen
             txtCoin = coin,
             txtDiamond = diamond,
         });
-        victory.Add(new MainButton(next));
-        defeat.Add(new MainButton(replay));
+        ways.Add(new MainButton(defeat, replay, next));
         home.Clicked += result.BtHomeClickListener;
         replay.Clicked += result.BtReplayClickListener;
         next.Clicked += result.BtNextClickListener;
@@ -63,11 +62,14 @@ internal static class ResultScreen
             line.AddButton($"Double{icon}s", "x2", ButtonColour.Green, Spot.Docked(Anchor.Right, 8, -2, 160, 68), "Video"));
     }
 
-    /// <summary>Enter presses this button while its object is shown.</summary>
-    private sealed class MainButton(Button button) : Component
+    /// <summary>Enter tries a lost level again, and otherwise goes on.</summary>
+    private sealed class MainButton(SceneObject defeat, Button replay, Button next) : Component
     {
-        protected override void OnEnable() => button.On(InterfaceKey.Confirm);
-
-        protected override void OnDisable() => button.On(InterfaceKey.None);
+        protected override void OnLateUpdate()
+        {
+            var retries = defeat.IsActive && replay.IsLive;
+            replay.On(retries ? InterfaceKey.Confirm : InterfaceKey.None);
+            next.On(retries ? InterfaceKey.None : InterfaceKey.Confirm);
+        }
     }
 }

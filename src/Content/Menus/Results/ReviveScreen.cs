@@ -9,8 +9,8 @@ internal static class ReviveScreen
     public static void Build(SceneObject root)
     {
         var shell = new ScreenShell(root, UILayer.Position.Middle, UILayer.AnimType.Popup);
-        shell.Content.AddLivePurse();
-        var panel = shell.Content.AddPanel("PLAY ON?", Spot.At(0, -40, 688, 552));
+        shell.Content.AddCornerPurse();
+        var panel = shell.Content.AddPanel("PLAY ON?", Spot.At(0, -16, 688, 552));
         var board = panel.Object;
 
         var dial = board.AddGroup("Dial", Spot.At(0, 72, 0, 0));

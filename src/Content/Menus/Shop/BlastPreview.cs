@@ -6,7 +6,7 @@ internal static class BlastPreview
     /// <summary>The preview places effects in canvas units, and this many of them make one cell.</summary>
     private const float UnitsPerCell = 100;
 
-    private const float CellSize = 0.46f;
+    private const float CellSize = 0.36f;
     private const float BurnSeconds = 0.6f;
     private const float RepeatSeconds = 0.95f;
 
@@ -16,7 +16,7 @@ internal static class BlastPreview
     public static (SceneObject Floor, SceneObject Effects) AddBlastStand(this SceneObject parent)
     {
         var floor = parent.AddChild("BlastStand");
-        (floor.LocalPosition, floor.LocalEulerAngles) = (new Vector3(0, 0.5f, 0), new Vector3(-32, 0, 0));
+        (floor.LocalPosition, floor.LocalEulerAngles) = (new Vector3(0, 0.42f, 0), new Vector3(-32, 0, 0));
         floor.LocalScale = new Vector3(CellSize);
         floor.AddModel("UI/Menu/BlastStand");
 

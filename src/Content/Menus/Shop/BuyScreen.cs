@@ -6,10 +6,10 @@ internal static class BuyScreen
     public static void Build(SceneObject root)
     {
         var shell = new ScreenShell(root, UILayer.Position.Middle, UILayer.AnimType.Popup);
-        var panel = shell.Content.AddPanel("", Spot.Sized(656, 456));
+        var panel = shell.Content.AddPanel("", Spot.Sized(656, 432));
 
         var buyForm = panel.Object.AddGroup("BuyForm", Spot.Fill);
-        var (coin, diamond) = AddPrices(buyForm, y: -32);
+        var (coin, diamond) = AddPrices(buyForm, y: -36);
         var buy = AddConfirm(buyForm, "Buy");
         var upgradeForm = panel.Object.AddGroup("UpgradeForm", Spot.Fill);
         upgradeForm.AddRays(Spot.At(0, 0, 224, 224));
@@ -20,12 +20,12 @@ internal static class BuyScreen
         {
             txtTitle = panel.Title,
             gBuy = buyForm,
-            txtInfo = buyForm.AddText("", 28, Spot.At(0, 128, 576, 48)),
-            dMenu = buyForm.AddDropdown("Period", Spot.At(0, 56, 320, 64)),
+            txtInfo = buyForm.AddText("", 28, Spot.At(0, 116, 576, 48)),
+            dMenu = buyForm.AddDropdown("Period", Spot.At(0, 48, 320, 64)),
             txtCoin = coin,
             txtDiamond = diamond,
             gUpgrade = upgradeForm,
-            txtInfoUg = upgradeForm.AddText("", 28, Spot.At(0, 112, 576, 48)),
+            txtInfoUg = upgradeForm.AddText("", 28, Spot.At(0, 108, 576, 48)),
             txtCoinUg = upgradeCoin,
             txtDiamondUg = upgradeDiamond,
         });
@@ -42,5 +42,5 @@ internal static class BuyScreen
     }
 
     private static Button AddConfirm(SceneObject form, string label) =>
-        form.AddButton("Confirm", label, ButtonColour.Green, Spot.At(Anchor.Bottom, 0, 88, 280, 88)).On(InterfaceKey.Confirm);
+        form.AddButton("Confirm", label, ButtonColour.Green, Spot.At(Anchor.Bottom, 0, 84, 280, 80)).On(InterfaceKey.Confirm);
 }

@@ -11,9 +11,9 @@ internal static class ExchangeScreen
     public static void Build(SceneObject root)
     {
         var shell = new ScreenShell(root, UILayer.Position.Middle, UILayer.AnimType.Popup);
-        shell.Content.AddLivePurse();
-        var panel = shell.Content.AddPanel("COIN EXCHANGE", Spot.At(0, -40, 1024, 536));
-        var offers = panel.Object.AddRow("Offers", Spot.At(0, -16, 0, 0));
+        var panel = shell.Content.AddPanel("COIN EXCHANGE", Spot.At(0, -24, 1024, 608));
+        panel.Object.AddRow("Purse", Spot.At(Anchor.Bottom, 0, 68, 0, 0), spacing: 32).AddLivePurse();
+        var offers = panel.Object.AddRow("Offers", Spot.At(0, 20, 0, 0));
         foreach (var (diamonds, heapWidth) in Offers)
             AddOffer(offers, diamonds, heapWidth);
         panel.AddCloseButton().Closes(shell.Attach(new LCoinExchange { gCoin = offers }));
@@ -33,6 +33,9 @@ internal static class ExchangeScreen
             txtCoin = card.AddText("", 32, Spot.At(0, 168, 200, 48)),
             txtBonus = tag.AddLabel("", 26, Spot.Inside(new Insets(8, 2))),
         });
+
+        // The bonus figure is the whole sum that is paid, so the plain rate above it is struck out.
+        offer.txtCoin.Object.AddGroup("Stroke", Spot.Sized(112, 4)).Add(new Image { Colour = Inks.Bad }).Object.Rotate(new Vector3(0, 0, 8));
         pay.Clicked += offer.ButtonChangeMoneyClickListener;
     }
 

@@ -18,7 +18,7 @@ internal static class ShopScreen
         var screen = shell.Content;
         var back = screen.AddBackButton();
         screen.AddLabel("SHOP", 52, Spot.Docked(Anchor.TopLeft, 128, 20, 240, 72), TextAlign.Left);
-        var (coin, diamond) = screen.AddPurse();
+        var (coin, diamond) = screen.AddTopBar(margin: 24).AddPurse();
 
         var shelf = screen.AddGroup("Shelf", Spot.At(Anchor.Left, 0, PanelY, PanelWidth, PanelHeight));
         var tabs = Tabs.Select((tab, index) => AddTab(shelf, tab.Name, tab.Icon, index)).ToArray();
@@ -37,8 +37,10 @@ internal static class ShopScreen
 
         var bomb = AddDetails(side, "BONUS", 448);
         bomb.AddText("What you collect in a level is multiplied by", 24, Spot.At(0, 128, 304, 64));
-        var blast = AddDetails(side, "BLAST", 280);
-        blast.AddText("The look of your explosions, in the adventure and online.", 24, Spot.At(0, -8, 304, 144));
+        var blast = AddDetails(side, "BLAST", 448);
+        blast.AddRays(Spot.At(0, 48, 232, 232), alpha: 0.8f);
+        blast.AddIcon("Range", Spot.At(0, 48, 128, 128)).Object.Pulse(0.04f, 1.6f);
+        blast.AddText("The look of your explosions, in the adventure and online.", 24, Spot.At(0, -120, 304, 112));
         var (stand, effects) = root.AddBlastStand();
 
         var actions = screen.AddRow("Actions", Spot.At(Anchor.Bottom, 0, 72, 0, 0));
@@ -48,7 +50,7 @@ internal static class ShopScreen
 
         var shop = shell.Attach(new LShop
         {
-            txtName = screen.AddLabel("", 56, Spot.At(Anchor.Top, 0, -128, 440, 72)),
+            txtName = screen.AddLabel("", 56, Spot.At(Anchor.Top, 0, -64, 360, 72)),
             txtMoneyGold = coin,
             txtMoneyDiamon = diamond,
             btSelect = select,

@@ -102,7 +102,7 @@ public sealed partial class LShop
         yield return Wait.EndOfFrame;
         ShowOffer();
 
-        static string FactorText(double bonus) => string.Create(CultureInfo.InvariantCulture, $"x {bonus + 1:G15}");
+        static string FactorText(float bonus) => string.Create(CultureInfo.InvariantCulture, $"x {bonus + 1:G7}");
     }
 
     private IEnumerator<Wait> LoadEffectBoom(int idBoom)

@@ -1,0 +1,72 @@
+namespace Fuseway.Tests;
+
+public class ResultScreenTests
+{
+    [Theory]
+    [InlineData("Pay", 3, true, 0)]
+    [InlineData("Pay", 2, false, 2)]
+    [InlineData("Watch", 3, true, 3)]
+    public void A_revive_takes_the_price_or_a_video_and_either_stops_the_clock(string button, int diamonds, bool revives, int left)
+    {
+        using var game = InLevel(user => user.Diamond = diamonds);
+        BattleController.Instance.GameOver();
+        game.Run(8);
+        game.Tap(button);
+        game.Run(8);
+
+        Assert.Equal(revives, BattleController.Instance.battleData.gameState == GameState.RUNING);
+        Assert.Equal(!revives, game.Shows("PLAY ON?"));
+        Assert.Equal((left, left), (game.User.Diamond, game.Saved.Diamond));
+        Assert.False(game.Saved.PvEBattle.IsFinish);
+    }
+
+    [Fact]
+    public void An_unanswered_revive_ends_in_defeat_and_Enter_tries_the_level_again()
+    {
+        using var game = InLevel();
+        BattleController.Instance.GameOver();
+        game.Run(9.9);
+        Assert.False(game.Shows("DEFEAT"));
+        game.DismissAd();
+        Assert.True(game.Shows("DEFEAT"));
+
+        game.Press(InterfaceKey.Confirm);
+        game.RunToBattle();
+        Assert.Equal((1, false), (game.Saved.PvEBattle.Level, game.Saved.PvEBattle.IsFinish));
+    }
+
+    [Fact]
+    public void The_haul_shown_is_what_was_paid_and_a_video_pays_it_again_once()
+    {
+        using var game = InLevel(user => (user.Coin, user.LevelOpen, user.BoomId, user.Booms) = (0, 2, 2, [new() { Id = 1 }, new() { Id = 2 }]));
+        BattleController.Instance.mapManager.hero.coinBonus = 3;
+        BattleController.Instance.GameWin();
+        game.DismissAd();
+        Assert.Equal(33, game.Saved.Coin);
+        Assert.Equal("33", UILayerController.Instance.GetLayer<LGameOver>()!.txtCoin.Value);
+        Assert.Null(game.FindControl("DoubleDiamonds"));
+
+        game.Tap("DoubleCoins");
+        game.WatchVideo();
+        game.AssertShowsSavedFigures();
+        Assert.Equal(66, game.Saved.Coin);
+        Assert.Null(game.FindControl("DoubleCoins"));
+
+        game.Press(InterfaceKey.Back);
+        game.RunToMenu();
+        game.AssertShowsSavedFigures();
+    }
+
+    /// <summary>In level 1-1, started by the server.</summary>
+    private static TestGame InLevel(Action<MUserData>? prepare = null)
+    {
+        var game = TestGame.AtMenu(prepare);
+        SendRequest.SendPvEStartBattleRequest(1, 1);
+        game.RunUntil(() => !game.Saved.PvEBattle.IsFinish);
+        game = game.Restart();
+        game.RunToMenu();
+        game.Tap("CONTINUE");
+        game.RunToBattle().mapManager.hero.Protect(float.MaxValue);
+        return game;
+    }
+}

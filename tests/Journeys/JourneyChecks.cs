@@ -1,0 +1,49 @@
+namespace Fuseway.Tests;
+
+/// <summary>What every journey does and checks between its steps.</summary>
+internal static class JourneyChecks
+{
+    /// <summary>Once things have settled, each counter on the screen shows the server's figure and no loading overlay is up.</summary>
+    public static void AssertShowsSavedFigures(this TestGame game)
+    {
+        game.Run(0.5);
+        Assert.False(UILayerController.Instance.IsLayerLoadingActive(), "The loading overlay is still up.");
+
+        var saved = game.Saved;
+        Assert.Equal(Common.ConvertStringMoney(saved.Coin), game.Counter("Coin"));
+        Assert.Equal(Common.ConvertStringMoney(saved.Diamond), game.Counter("Diamond"));
+        if (UILayerController.Instance.IsLayerExisted<LMainMenu>())
+            Assert.Equal($"{saved.Energy}/{Database.Instance.staticDB.energy}", game.Counter("Energy"));
+    }
+
+    /// <summary>The text of the frontmost counter of coins, diamonds, energy or the like, or none.</summary>
+    public static string? Counter(this TestWorld game, string icon) => game.World.Interface.Place()
+        .LastOrDefault(item => item.Graphic.Object.Name == icon + "Counter").Graphic?.Object.GetInChildren<Text>()!.Value;
+
+    /// <summary>Sits through the interstitial that may follow a battle.</summary>
+    public static void DismissAd(this TestGame game)
+    {
+        game.Run(0.5);
+        if (game.IsPlayingAd)
+            game.WatchVideo();
+        if (UILayerController.Instance.IsLayerExisted(UILayerKey.LPopupAds))
+            game.Tap("Close");
+    }
+
+    /// <summary>Runs until a single-player battle has started and its title has cleared.</summary>
+    public static BattleController RunToBattle(this TestGame game)
+    {
+        game.RunUntil(() => game.FindControl("Pause") != null, seconds: 15);
+        return BattleController.Instance;
+    }
+
+    /// <summary>Leaves a running battle through the pause screen.</summary>
+    public static void QuitBattle(this TestGame game)
+    {
+        game.Tap("Pause");
+        game.DismissAd();
+        game.Tap("QUIT");
+        game.Tap("Ok");
+        game.RunToMenu();
+    }
+}

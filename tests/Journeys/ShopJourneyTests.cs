@@ -1,0 +1,166 @@
+namespace Fuseway.Tests;
+
+public class ShopJourneyTests
+{
+    private const string Lost = "Check Internet connection!";
+
+    [Fact]
+    public void What_is_bought_rented_upgraded_and_selected_goes_into_the_next_battle()
+    {
+        using var game = TestGame.AtMenu(user => (user.Coin, user.Diamond) = (5000, 12));
+        game.Tap("Exchange");
+        game.Tap("Exchange10");
+        game.AssertShowsSavedFigures();
+        game.Press(InterfaceKey.Back);
+        game.AssertShowsSavedFigures();
+        Assert.Equal((6600, 2), (game.Saved.Coin, game.Saved.Diamond));
+
+        game.Tap("Shop");
+        BuyAndSelect(game, "Clover", "Permanent");
+        BuyAndSelect(game, "Skin2", "7 Day");
+        Assert.StartsWith("06 days", game.Counter("Clock"));
+        game.Tap("Skin3");
+        Assert.Null(game.Counter("Clock"));
+
+        game.Tap("UpgradeBombs");
+        game.Tap("Upgrade");
+        game.AssertShowsSavedFigures();
+        OpenTab(game, "Bombs");
+        BuyAndSelect(game, "Melon", "1 Day");
+        Assert.True(game.Shows("x 1.1"));
+        OpenTab(game, "Blasts");
+        BuyAndSelect(game, "Frost", "Permanent");
+        game.Tap("Back");
+        game.AssertShowsSavedFigures();
+        Assert.Equal(6600 - 3000 - 750 - 950 - 100 - 1200, game.Saved.Coin);
+        Assert.Equal((2, 2, 2, 2), (game.Saved.HeroId, game.Saved.SkinHeroId, game.Saved.BoomId, game.Saved.BoomEffectId));
+
+        game.Tap("Golden Boss");
+        game.Tap("Free");
+        var hero = game.RunToBattle().mapManager.hero;
+        Assert.Equal((2, 2, 2, 2, 1), (hero.dHero.id, hero.dHero.skinId, hero.dHero.boomId, hero.dHero.boomEffectId, hero.dHero.boomAdd));
+        Assert.Equal("Game/Hero/Id2/Skin2", hero._heroRender.Object.GetInChildren<ModelRenderer>()!.Model.Name);
+    }
+
+    [Fact]
+    public void A_stat_costs_coins_until_its_last_level_which_costs_diamonds()
+    {
+        using var game = TestGame.AtMenu(user => (user.Coin, user.Diamond) = (600 + 1800, 15));
+        game.Tap("Shop");
+        foreach (var left in new[] { (1800, 15), (0, 15), (0, 0) })
+        {
+            game.Tap("UpgradeSpeed");
+            game.Tap("Upgrade");
+            game.AssertShowsSavedFigures();
+            Assert.Equal(left, ((int)game.Saved.Coin, (int)game.Saved.Diamond));
+        }
+
+        game.Tap("UpgradeRange");
+        Assert.True(game.Shows("Not enought Coin!"));
+        Assert.Null(game.FindControl("UpgradeSpeed"));
+        var shop = UILayerController.Instance.GetLayer<LShop>()!;
+        Assert.Equal(shop.lvSpdMax.Size, shop.lvSpd.Size);
+
+        game.Tap("Clover");
+        game.Tap("Buy");
+        game.Tap("Confirm");
+        Assert.True(game.Shows("Not enought money!"));
+        game.AssertShowsSavedFigures();
+    }
+
+    [Fact]
+    public void The_shop_says_when_the_server_is_away_and_goes_on_when_it_is_back()
+    {
+        using var game = TestGame.AtMenu(user => user.Coin = 5000);
+        game.Tap("Shop");
+        game.Tap("Clover");
+        game.Server.Stop();
+        game.Tap("Buy");
+        game.Tap("Confirm");
+        game.RunUntil(() => game.Shows(Lost));
+        game.Tap("Close");
+        game.Server.Start();
+        game.AssertShowsSavedFigures();
+
+        BuyAndSelect(game, "Clover", "Permanent");
+        game.Server.Stop();
+        game.Tap("Back");
+        game.RunUntil(() => game.Shows("Change Hero Error!!!"));
+        game.Server.Start();
+        game.AssertShowsSavedFigures();
+        Assert.Equal(1, game.User.HeroId);
+
+        game.Tap("Shop");
+        game.Tap("Clover");
+        game.Tap("Select");
+        game.Tap("Back");
+        game.AssertShowsSavedFigures();
+        Assert.Equal((2, 2), (game.User.HeroId, game.Saved.HeroId));
+    }
+
+    [Fact]
+    public void A_server_failure_without_an_envelope_is_not_taken_for_a_new_loadout()
+    {
+        using var game = TestGame.AtMenu(user => user.Coin = 5000);
+        game.Tap("Shop");
+        BuyAndSelect(game, "Clover", "Permanent");
+        game.Server.Misbehave("change-hero", """{"Message":"An error has occurred."}""");
+        game.Tap("Back");
+        game.AssertShowsSavedFigures();
+        Assert.Equal(1, game.User.HeroId);
+    }
+
+    [Fact]
+    public void A_rental_that_ends_in_the_shop_does_not_spoil_the_rest_of_the_selection()
+    {
+        using var game = TestGame.AtMenu(user => user.Coin = 5000);
+        game.Tap("Shop");
+        BuyAndSelect(game, "Clover", "Permanent");
+        OpenTab(game, "Bombs");
+        BuyAndSelect(game, "Melon", "1 Day");
+        game.Clock.Advance(TimeSpan.FromDays(2));
+        game.Tap("Acorn");
+        game.Tap("Buy");
+        game.Tap("Period");
+        game.Tap("1 Day");
+        game.Tap("Confirm");
+        game.Tap("Back");
+        game.AssertShowsSavedFigures();
+        Assert.Equal((2, 1), (game.Saved.HeroId, game.Saved.BoomId));
+    }
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(2)]
+    public void The_shop_opens_on_the_heroes_alone_however_it_was_left(double secondsOnBlasts)
+    {
+        using var game = TestGame.AtMenu();
+        game.Tap("Shop");
+        OpenTab(game, "Blasts", settleSeconds: secondsOnBlasts);
+        game.Press(InterfaceKey.Back);
+        game.Tap("Shop");
+        game.Run(2);
+        Assert.NotNull(game.FindControl("UpgradeSpeed"));
+        Assert.DoesNotContain("BLAST", game.VisibleTexts);
+    }
+
+    private static void OpenTab(TestGame game, string name, double settleSeconds = 1.3)
+    {
+        game.RunUntil(() => !UILayerController.Instance.GetLayer<LShop>()!.changeTab);
+        game.Tap(name);
+        game.Run(settleSeconds);
+    }
+
+    private static void BuyAndSelect(TestGame game, string item, string period)
+    {
+        game.Tap(item);
+        game.Tap("Buy");
+        game.Tap("Period");
+        game.Tap(period);
+        game.Tap("Confirm");
+        game.AssertShowsSavedFigures();
+        Assert.Null(game.FindControl("Buy"));
+        game.Tap("Select");
+        Assert.True(game.Shows("Selected"));
+    }
+}
