@@ -60,6 +60,22 @@ public class ContactTests
         Assert.True(battle.Map.gate.isOpen);
     }
 
+    [Fact]
+    public void A_field_without_boxes_always_has_its_gate_on_a_free_cell()
+    {
+        using var battle = TestBattle.From("H .");
+        var (map, stage) = (battle.Map, battle.Data.stageData);
+        (stage.x, stage.y, stage.boxHards) = (9, 7, [new() { id = 13, numberMin = 20, numberMax = 20 }]);
+
+        for (var build = 0; build < 100; build++)
+        {
+            map.ClearMap();
+            battle.Controller._assetManager.ReloadAsset(battle.Data);
+            map.LoadMap(battle.Data);
+            Assert.False(map.HasObject(map.gate.matrix));
+        }
+    }
+
     [Theory]
     [InlineData("H g . # .", 1.0, true)]
     [InlineData("H g . # .", 0.3, true)]

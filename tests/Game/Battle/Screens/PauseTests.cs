@@ -55,6 +55,24 @@ public class PauseTests
     }
 
     [Theory]
+    [InlineData("Resume")]
+    [InlineData("Replay")]
+    public void A_pause_that_was_left_does_not_take_a_later_end_for_a_quit(string button)
+    {
+        using var battle = TestBattle.From("H .");
+        battle.Tap("Pause");
+        battle.Tap(button);
+        battle.Run(2);
+
+        // Only a quit marks the stored record as finished by itself.
+        battle.Server.WillAnswer(new MPvEEndBattle { PvEBattle = new() { Boss = -1, Stage = 1, Level = 1, IsFinish = false } });
+        battle.Controller.GameWin();
+        battle.RunUntil(() => UILayerController.Instance.IsLayerExisted(UILayerKey.LGameOver));
+
+        Assert.False(Database.Instance.GetPvEBattle().IsFinish);
+    }
+
+    [Theory]
     [InlineData(-1, "end-pve-battle win=0&coin=0&diamond=0&score=0")]
     [InlineData(0, "end-pve-dailyboss-battle score=0&coin=0&diamond=0")]
     public void A_quit_reports_nothing_gained_and_stays_on_the_pause_when_it_fails(int boss, string request)
