@@ -1,3 +1,5 @@
+using static Fuseway.Records.BonusItemType;
+
 namespace Fuseway.Tests;
 
 public sealed class CampaignTests
@@ -40,7 +42,7 @@ public sealed class CampaignTests
     }
 
     [Fact]
-    public void The_saga_brings_in_every_enemy_and_bonus_and_no_more_than_two_new_kinds_at_once()
+    public void The_saga_brings_in_every_enemy_and_power_up_and_no_more_than_two_new_kinds_at_once()
     {
         var saga = CampaignLevel.All.Where(level => level.Level > 0).Select(level => level.Read()).ToList();
         var met = new HashSet<int>();
@@ -48,8 +50,10 @@ public sealed class CampaignTests
         Assert.All(saga, stage => Assert.InRange(stage.enemies.Count(enemy => met.Add(enemy.id)), 0, 2));
 
         Assert.Equal(Enumerable.Range(1, EnemyTemplates.LastId), met.Order());
+
+        // Money comes from the battle's budget alone: the server would not pay for more than that.
         Assert.Equal(
-            Enum.GetValues<BonusItemType>().Except([BonusItemType.NONE, BonusItemType.DIAMOND]),
+            Enum.GetValues<BonusItemType>().Except([NONE, COIN, DIAMOND, BAG_1, BAG_2, BAG_3]),
             saga.SelectMany(stage => stage.bonus).Select(bonus => (BonusItemType)bonus.id).Distinct().Order());
     }
 
