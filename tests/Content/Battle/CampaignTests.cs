@@ -25,7 +25,7 @@ public sealed class CampaignTests
             Assert.All(map.enemies, enemy =>
             {
                 Assert.Contains(enemy.matrix, byBlasting);
-                Assert.True(Cell.Distance(enemy.matrix, start) >= SafeDistance, $"Enemy {enemy.dEnemy.id} starts at {enemy.matrix}.");
+                Assert.True(Cell.Distance(enemy.matrix, start) >= SafeDistance, $"An enemy starts at {enemy.matrix}.");
             });
 
             // However long the blast, there is a cell that it misses, and the bomb is next to something to break.

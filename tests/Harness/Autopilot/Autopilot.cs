@@ -1,6 +1,6 @@
 namespace Fuseway.Harness;
 
-/// <summary>Plays a single-player battle as a careful player would: it looks at the field and works the axes and buttons.</summary>
+/// <summary>Plays a single-player battle like a careful player: it looks at the field and works the controls.</summary>
 public sealed class Autopilot(TestWorld test)
 {
     /// <summary>Steps between two looks at the field while it stands.</summary>

@@ -11,7 +11,7 @@ internal sealed class FieldView(BattleMapManager map)
     public int Rows => map.gridMap.gridSizeY;
     public Cell? Gate => map.gate.Object.IsActiveSelf ? map.gate.matrix : null;
     public IEnumerable<BattleEnemy> Enemies => map.enemies.Where(enemy => enemy.status != CharacterStatus.DIE);
-    public IEnumerable<Cell> Cells => Enumerable.Range(0, Columns * Rows).Select(index => new Cell(index % Columns, index / Columns));
+    public IEnumerable<Cell> Cells => Enumerable.Range(0, Columns * Rows).Select(i => new Cell(i % Columns, i / Columns));
 
     public Cell CellOf(Component thing) => map.GetMatrixFromPosition(thing.Object.Position);
 

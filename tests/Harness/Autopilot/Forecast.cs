@@ -13,7 +13,7 @@ internal sealed class Forecast
     /// <summary>Makes it leave a bomb's reach early rather than at the last moment.</summary>
     private const float Unease = 2;
 
-    /// <summary>Seconds to spare that it wants before it lays a bomb; without them it lays at the last moment that might do.</summary>
+    /// <summary>Seconds to spare that it wants before it lays a bomb, or it would lay at the last possible moment.</summary>
     private const float Caution = 0.7f;
 
     private const float EnemyDanger = 300;

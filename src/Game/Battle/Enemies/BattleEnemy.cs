@@ -28,7 +28,7 @@ public abstract partial class BattleEnemy : Component
     /// <summary>It stands while one of its routines plays.</summary>
     public bool isStop;
 
-    /// <summary>Out of harm's way without blinking. Apart from the blink, so that neither one's end cuts the other short.</summary>
+    /// <summary>Out of harm's way without blinking. Kept apart from the blink, so neither cuts the other short.</summary>
     protected bool isSheltered;
 
     private readonly ProtectionBlink blink = new(unitsPerTick: 0.1f);

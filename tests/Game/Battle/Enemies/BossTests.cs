@@ -17,7 +17,8 @@ public sealed class BossTests
     {
         using var battle = Fight("H . . . . . . 7", reach: 3);
 
-        battle.RunUntil(() => battle.Marked("Warning").Length > 0);
+        battle.RunUntil(() => battle.Marked("Warning").SequenceEqual([battle.HeroCell]));
+        battle.RunUntil(() => battle.Marked("Warning").Length > 1);
         battle.Run(0.5);
         Assert.False(battle.IsHeroHit());
 

@@ -67,7 +67,7 @@ public sealed class RegularEnemyTests
         battle.RunUntil(() => !enemy.isStop);
 
         Assert.Equal((CharacterStatus.LIVE, false), (enemy.status, enemy.isProtect));
-        Assert.Equal(boxesLeft, battle.Map.mapObjects.OfType<BattleMapObject>().Count(thing => thing.mapType == MapObjectType.BOX));
+        Assert.Equal(boxesLeft, battle.Map.mapObjects.OfType<BattleMapObject>().Count(it => it.mapType == MapObjectType.BOX));
         Assert.Empty(battle.Marked("Warning"));
     }
 

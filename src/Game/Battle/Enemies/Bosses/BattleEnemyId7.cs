@@ -24,6 +24,14 @@ public sealed class BattleEnemyId7 : LineStriker
         isBoss = true;
     }
 
+    /// <summary>It may come round a corner and strike at once, so the spot that it is making for is marked all along.</summary>
+    public override void CollectThreats(List<Vector3> places)
+    {
+        base.CollectThreats(places);
+        if (HasTarget && !isStop && status == CharacterStatus.LIVE)
+            places.Add(Map.GetPositionByMatrix(matrixTarget));
+    }
+
     protected override void LookForStrike()
     {
         var isTimeToSearch = Every(SearchPeriod, ref timeFinding);
@@ -32,7 +40,7 @@ public sealed class BattleEnemyId7 : LineStriker
         if (isStop)
             return;
 
-        // It strikes with hardly a pause, so the warning starts while it is still closing in.
+        // It strikes with hardly a pause, so its line is shown while it is still closing in.
         isAiming = HasTarget && IsTargetWithin(dEnemy.boomRange + 1);
         if (isAiming && !isRotate && IsTargetWithin(dEnemy.boomRange))
             StartRoutine(Strike());
