@@ -23,8 +23,8 @@ public sealed class MemoryRelay
     /// <summary>Sees each envelope that a game sends.</summary>
     public event Action<byte[]>? Heard;
 
-    /// <summary>The bytes of all the envelopes that games have been given.</summary>
-    public long BytesDelivered { get; private set; }
+    /// <summary>The bytes of all the envelopes that each game has been given.</summary>
+    public Dictionary<World, long> BytesDelivered { get; } = [];
 
     /// <summary>Gives the world a line to this relay, in place of any other.</summary>
     public void Serve(World world) => world.Services.Set<IRelay>(new RelayClient(Connect));
@@ -60,7 +60,7 @@ public sealed class MemoryRelay
         {
             for (; inbox.TryPeek(out var next) && next.Due <= polls; inbox.Dequeue())
             {
-                relay.BytesDelivered += next.Bytes?.Length ?? 0;
+                relay.BytesDelivered[World.Current] = relay.BytesDelivered.GetValueOrDefault(World.Current) + (next.Bytes?.Length ?? 0);
                 if (next.Bytes == null)
                     IsClosed = true;
                 else

@@ -35,7 +35,7 @@ public sealed partial class TestRound : Lockstep<TestWorld>
         for (var bot = 0; bot < bots; bot++)
             match.AddBotData(players + bot, loadouts[bot]);
         match.AddBattleData(new MPvPStartBattle { Id = BattleId, Data = budget });
-        Lobby(0).Seats.First().Ready();
+        Lobby(0).Seats.OfType<MultiLobbyPlayer>().First().Ready();
 
         // The host has drawn a map by now; this one takes its place before the scene changes.
         RunUntilAll(_ => BoomLobbyNetwokManager.Instance._battleData.mapName != "");
@@ -66,7 +66,7 @@ public sealed partial class TestRound : Lockstep<TestWorld>
             y = rows.Count,
             musicId = 1,
             wallId = 11,
-            maps = cells.ConvertAll(cell => cell.Sign switch { '#' => 112, 'x' => 11, 'H' => 301, _ => 0 }),
+            maps = cells.ConvertAll(cell => CodeOf(cell.Sign)),
             waters = [.. rows.SelectMany(row => row).Select(sign => sign == "~" ? "0-0" : "")],
             positions = starts.ConvertAll(start => start.At),
         };
@@ -74,7 +74,18 @@ public sealed partial class TestRound : Lockstep<TestWorld>
         var path = $"MultiMap/{Guid.NewGuid():N}";
         DrawnMaps[path] = new TextAsset(path, Json.Write(map));
         var bots = starts.Count(start => start.Sign == 'B');
-        return new TestRound(Path.GetFileName(path), starts.Count - bots, bots, seed, new MPvPStartBattleData());
+        var round = new TestRound(Path.GetFileName(path), starts.Count - bots, bots, seed, new MPvPStartBattleData());
+
+        // The generator clears the cells next to each start, whatever was drawn there.
+        foreach (var (at, sign) in cells.Where(cell => round.Host.mapObjects[cell.At.x, cell.At.y] == null))
+        {
+            var id = CodeOf(sign);
+            round.Host.CreateMapObject(MultiBattleMapManager.GetMapObjectType(ref id), id, at.x, at.y);
+        }
+        round.Settle();
+        return round;
+
+        static int CodeOf(char sign) => sign switch { 'x' => 11, '#' => 112, '~' => 201, 'H' => 301, _ => 0 };
     }
 
     public BoomLobbyNetwokManager Lobby(int peer) => this[peer].World.FindSingle<BoomLobbyNetwokManager>()!;
@@ -96,6 +107,17 @@ public sealed partial class TestRound : Lockstep<TestWorld>
         input.Hold(control, true, this);
         Run(seconds);
         input.Hold(control, false, this);
+    }
+
+    /// <summary>Has every player hold a random few of the controls, until this is called again.</summary>
+    public void Mash(RandomSource dice)
+    {
+        const int Odds = 4;
+        foreach (var peer in All)
+        {
+            foreach (var control in BattleInput.Moves.Select(move => move.Axis).Concat([BattleInput.PutBoom, BattleInput.TimerBoom]))
+                peer.World.Input.Hold(control, dice.Range(0, Odds) == 0, this);
+        }
     }
 
     /// <summary>The host lays a bomb for a seat. With no fuse it waits to be set off.</summary>

@@ -1,6 +1,6 @@
 namespace Fuseway.Content;
 
-/// <summary>The bodies of the players' and the bots' heroes, and the colours that tell the seats apart.</summary>
+/// <summary>The bodies of the players' and the bots' heroes.</summary>
 public static class OnlineHeroes
 {
     public const string PlayerPath = "Game/Multi/Player";
@@ -8,11 +8,8 @@ public static class OnlineHeroes
     /// <summary>A bot picks its way as it passes each cell's centre, so it turns without a jump.</summary>
     private const float BotOffsetMove = 0.5f;
 
-    public static IReadOnlyList<Colour> SeatColours { get; } =
-        [Colour.Rgb(0xFF4545), Colour.Rgb(0x2B9BFF), Colour.Rgb(0xFFD21F), Colour.Rgb(0xC45CFF)];
-
     private static IReadOnlyList<Material> SeatMaterials { get; } =
-        [.. SeatColours.Select(colour => new Material { Palette = new Palette { ["seat"] = colour } })];
+        [.. SlotColours.All.Select(colour => new Material { Palette = new Palette { ["seat"] = colour } })];
 
     public static Template Player { get; } = new("OnlinePlayer", body =>
     {

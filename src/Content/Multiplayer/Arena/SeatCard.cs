@@ -20,7 +20,7 @@ internal sealed class SeatCard
     {
         card = parent.AddGroup($"Seat{seat}", spot);
         fade = card.Add<FadeGroup>();
-        card.AddImage("Kit/Disc", Spot.At(0, 12, 80, 80), OnlineHeroes.SeatColours[seat]);
+        card.AddImage("Kit/Disc", Spot.At(0, 12, 80, 80), SlotColours.All[seat]);
         portrait = card.AddIcon(null, Spot.At(0, 16, 88, 88));
         name = card.AddImage("Kit/Pill", Spot.Docked(Anchor.Bottom, 0, 0, Width, 32)).Object.AddLabel("", 20, Spot.Inside(new Insets(12, 0, 12, 0)));
         name.ReadsTags = false;

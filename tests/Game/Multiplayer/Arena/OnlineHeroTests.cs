@@ -73,6 +73,7 @@ public class OnlineHeroTests
 
         hero.CallCmdPutBoom(3, 0, Common.GetCurrentUTCMiliSeconds());
         hero.CallCmdKickBoom(8, 1, CharacterDirection.UP);
+        round.Settle();
         round.Give(1, KICK_BOOM);
         round.Own(1).CallCmdKickBoom(2, 0, CharacterDirection.RIGHT);
         round.Settle();

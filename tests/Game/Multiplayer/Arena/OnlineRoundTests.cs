@@ -89,8 +89,7 @@ public class OnlineRoundTests
         const int Lag = 9;
         using var round = TestRound.On(map, players: 2, seed: map);
         round.Relay.LagSteps = Lag;
-        var dice = new Random(map);
-        string[] controls = [.. BattleInput.Moves.Select(move => move.Axis), BattleInput.PutBoom, BattleInput.TimerBoom];
+        var dice = new RandomSource(map);
         foreach (var seat in new[] { 0, 1 })
         {
             round.Give(seat, KICK_BOOM, BOOM, map % 2 == seat ? BOOM_TIMER : BOOM_THROUGH_BOX);
@@ -99,8 +98,7 @@ public class OnlineRoundTests
 
         for (var turn = 0; turn < 200 && !round.Host.isEndGame; turn++)
         {
-            foreach (var (peer, control) in round.All.SelectMany(peer => controls.Select(control => (peer, control))))
-                peer.World.Input.Hold(control, dice.Next(4) == 0, this);
+            round.Mash(dice);
             var believed = TestRound.Belief(round.Host);
             round.Step(Lag);
             Assert.Equal(believed, TestRound.Belief(round.Map(1)));
