@@ -13,8 +13,8 @@ internal static class MainMenuScene
     private static void AddPreview(SceneObject scene)
     {
         var eye = scene.AddChild("PreviewCamera");
-        eye.LocalPosition = new Vector3(0, 1.2f, -4.15f);
-        eye.LookAt(new Vector3(0, 0.54f, 0));
+        eye.LocalPosition = new Vector3(0, 1.25f, -4.25f);
+        eye.LookAt(new Vector3(0, 0.6f, 0));
 
         var view = scene.AddChild("Preview");
         view.AddChild("Glade").AddModel("UI/Menu/Glade").Detail = Detail.Far;

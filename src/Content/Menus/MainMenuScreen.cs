@@ -26,8 +26,8 @@ internal static class MainMenuScreen
         DailyBosses.AddEntries(screen);
 
         var shop = screen.AddButton("Shop", "Shop", ButtonColour.Blue, Spot.Docked(Anchor.BottomLeft, 24, 24, 280, 104), "Shop");
-        var adventure = screen.AddGroup("Beat", Spot.At(Anchor.Bottom, 0, 80, 440, 120)).Pulse(0.02f, 1.6f)
-            .AddButton("Adventure", "Adventure", ButtonColour.Yellow, Spot.Sized(440, 120), "Map").On(InterfaceKey.Confirm);
+        var adventure = screen.AddGroup("Beat", Spot.At(Anchor.Bottom, 0, 76, 440, 112)).Pulse(0.02f, 1.6f)
+            .AddButton("Adventure", "Adventure", ButtonColour.Yellow, Spot.Sized(440, 112), "Map").On(InterfaceKey.Confirm);
         var battle = screen.AddButton("Battle", "PvP", ButtonColour.Green, Spot.Docked(Anchor.BottomRight, 24, 24, 280, 104), "Versus");
         var rooms = screen.AddButton("Rooms", "Rooms", ButtonColour.Blue, Spot.Docked(Anchor.BottomRight, 24, 152, 152, 64));
 

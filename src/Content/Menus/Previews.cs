@@ -7,6 +7,9 @@ internal static class Previews
     private const float BombScale = 1.05f;
     private const float BombSwayDegrees = 24;
 
+    /// <summary>Head and shoulders, at one size for all heroes however tall their ears and hats.</summary>
+    private static readonly (Vector3 Centre, float Reach) Portrait = (new Vector3(0, 0.82f, 0), 0.56f);
+
     public static void Register(ResourceLibrary library)
     {
         var catalogue = library.ReadJson<StaticDatabase>(Database.StaticPath);
@@ -14,7 +17,7 @@ internal static class Previews
         {
             var (folder, model) = ($"{SceneMainCharView.pathChar}Id{hero}/Skin{skin}/", $"Game/Hero/Id{hero}/Skin{skin}");
             library.RegisterTemplate(folder + "Character", root => BuildHero(root, model));
-            RegisterIcons($"{folder}{hero}_{skin}", "Normal", "Gray", model);
+            RegisterIcons($"{folder}{hero}_{skin}", "Normal", "Gray", model, Portrait);
         }
         foreach (var id in catalogue.booms.Select(bomb => bomb.id))
         {
@@ -29,10 +32,10 @@ internal static class Previews
             RegisterIcons(folder + id, "N", "G", model);
         }
 
-        void RegisterIcons(string stem, string owned, string notOwned, string model)
+        void RegisterIcons(string stem, string owned, string notOwned, string model, (Vector3, float)? focus = null)
         {
-            library.Register<Picture>(stem + owned, () => new ModelPicture(library.Require<Model>(model)));
-            library.Register<Picture>(stem + notOwned, () => new ModelPicture(library.Require<Model>(model)) { IsGrey = true });
+            library.Register<Picture>(stem + owned, () => new ModelPicture(library.Require<Model>(model)) { Focus = focus });
+            library.Register<Picture>(stem + notOwned, () => new ModelPicture(library.Require<Model>(model)) { Focus = focus, IsGrey = true });
         }
     }
 

@@ -43,10 +43,13 @@ internal static class ShopScreen
         blast.AddText("The look of your explosions, in the adventure and online.", 24, Spot.At(0, -120, 304, 112));
         var (stand, effects) = root.AddBlastStand();
 
-        var actions = screen.AddRow("Actions", Spot.At(Anchor.Bottom, 0, 72, 0, 0));
-        var buy = actions.AddButton("Buy", "Buy", ButtonColour.Yellow, Spot.Sized(296, 96), "Shop").On(InterfaceKey.Confirm);
-        var select = actions.AddButton("Select", "", ButtonColour.Blue, Spot.Sized(296, 96)).On(InterfaceKey.Confirm);
-        var rental = screen.AddCounter("Clock", Spot.At(Anchor.Bottom, 0, 152, 296, 40));
+        var actions = screen.AddRow("Actions", Spot.At(Anchor.Bottom, 0, 64, 0, 0));
+        var buy = actions.AddButton("Buy", "Buy", ButtonColour.Yellow, Spot.Sized(296, 88), "Shop").On(InterfaceKey.Confirm);
+        var select = actions.AddButton("Select", "", ButtonColour.Blue, Spot.Sized(296, 88)).On(InterfaceKey.Confirm);
+        var locked = actions.AddImage("Kit/Pill", Spot.Sized(360, 64)).Object;
+        locked.AddIcon("Lock", Spot.Docked(Anchor.Left, 16, 0, 44, 44));
+        locked.AddLabel("Get the hero first", 28, Spot.Inside(new Insets(64, 0, 24, 0)));
+        var rental = screen.AddCounter("Clock", Spot.At(Anchor.Bottom, 0, 136, 296, 40));
 
         var shop = shell.Attach(new LShop
         {
@@ -57,6 +60,7 @@ internal static class ShopScreen
             txtButtonSelect = select.Label(),
             imgButtonSelects = [root.Art("Kit/ButtonBlue"), root.Art("Kit/ButtonGreen")],
             bBuy = buy.Object,
+            gLocked = locked,
             hGroup = actions.Require<StackLayout>(),
             txtDate = rental.AsCountDown(KxCountDown.TypeCountDown.DAY),
             gDate = rental.Object.Parent!,
@@ -147,11 +151,12 @@ internal static class ShopScreen
     {
         root.Place(Spot.Sized(148, 138));
         root.AddImage("Kit/Card", Spot.Fill).CatchesPointer = true;
-        root.AddImage("Kit/Glow", Spot.At(0, 4, 136, 128), Colour.Rgb(0x8FD8FF));
+        root.AddImage("Kit/Plate", Spot.Inside(new Insets(7, 7, 7, 13)), Colour.Rgb(0x7CC8F5));
+        root.AddImage("Kit/Glow", Spot.At(0, 3, 132, 116), Colour.White with { A = 0.7f });
         root.Add<PressReaction>();
         var item = root.Add(new UILShopItem
         {
-            img = root.AddIcon(null, Spot.At(0, 4, 124, 124)),
+            img = root.AddIcon(null, Spot.At(0, 3, 118, 118)),
             gLock = root.AddIcon("Lock", Spot.Docked(Anchor.BottomRight, 8, 14, 36, 36)).Object,
         });
         root.Add<Button>().Clicked += item.ButtonSelectClickListener;

@@ -127,6 +127,7 @@ public sealed partial class LShop
             _ => (Store.isActiveEffectBoom(id), !Store.isActiveEffectBoom(id)),
         };
         bBuy.SetActive(isForSale);
+        gLocked.SetActive(!isOwned && !isForSale);
         SetButtonSelect(isOwned);
         hGroup.Arrange();
         ShowDate(!isOwned ? 0 : currentTab switch

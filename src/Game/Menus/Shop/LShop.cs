@@ -15,6 +15,9 @@ public sealed partial class LShop : AnswerLayer
 
     public required SceneObject bBuy;
 
+    /// <summary>Stands in for the buttons of a skin or a bomb that is sold only to a hero's owner.</summary>
+    public required SceneObject gLocked;
+
     /// <summary>The loadout that will be sent on leaving.</summary>
     public ShopSelect sChange = new();
 
