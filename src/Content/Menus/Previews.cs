@@ -34,8 +34,10 @@ internal static class Previews
 
         void RegisterIcons(string stem, string owned, string notOwned, string model, (Vector3, float)? focus = null)
         {
-            library.Register<Picture>(stem + owned, () => new ModelPicture(library.Require<Model>(model)) { Focus = focus });
-            library.Register<Picture>(stem + notOwned, () => new ModelPicture(library.Require<Model>(model)) { Focus = focus, IsGrey = true });
+            library.Register(stem + owned, () => Icon(isGrey: false));
+            library.Register(stem + notOwned, () => Icon(isGrey: true));
+
+            Picture Icon(bool isGrey) => new ModelPicture(library.Require<Model>(model)) { Focus = focus, IsGrey = isGrey };
         }
     }
 

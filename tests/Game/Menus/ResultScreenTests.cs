@@ -38,7 +38,8 @@ public class ResultScreenTests
     [Fact]
     public void The_haul_shown_is_what_was_paid_and_a_video_pays_it_again_once()
     {
-        using var game = InLevel(user => (user.Coin, user.LevelOpen, user.BoomId, user.Booms) = (0, 2, 2, [new() { Id = 1 }, new() { Id = 2 }]));
+        using var game = InLevel(user =>
+            (user.Coin, user.LevelOpen, user.BoomId, user.Booms) = (0, 2, 2, [new() { Id = 1 }, new() { Id = 2 }]));
         BattleController.Instance.mapManager.hero.coinBonus = 3;
         BattleController.Instance.GameWin();
         game.DismissAd();
@@ -55,6 +56,22 @@ public class ResultScreenTests
         game.Press(InterfaceKey.Back);
         game.RunToMenu();
         game.AssertShowsSavedFigures();
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(InterfaceKey.Back, false)]
+    [InlineData(InterfaceKey.Confirm, true)]
+    public void The_video_question_is_answered_exactly_once(InterfaceKey? key, bool watches)
+    {
+        using var world = new TestWorld();
+        var answers = new List<bool>();
+        world.AddScreens().ShowLayer<LViewVideo>(UILayerKey.LViewVideo).Init(answers.Add, isBossDie: false);
+        world.Run(4.9);
+        if (key != null)
+            world.Press(key.Value);
+        world.Run(2);
+        Assert.Equal([watches], answers);
     }
 
     /// <summary>In level 1-1, started by the server.</summary>

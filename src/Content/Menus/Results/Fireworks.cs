@@ -23,7 +23,10 @@ internal static class Fireworks
         var fade = burst.Add(new FadeGroup { Alpha = 0 });
         var sparks = new SceneObject[2 * Sparks];
         for (var i = 0; i < sparks.Length; i++)
-            sparks[i] = burst.AddImage("Menu/Sparkle", i % 2 == 0 ? Spot.Sized(32, 32) : Spot.Sized(20, 20), i % 2 == 0 ? colour : Colour.White).Object;
+        {
+            var (size, tint) = i % 2 == 0 ? (32, colour) : (20, Colour.White);
+            sparks[i] = burst.AddImage("Menu/Sparkle", Spot.Sized(size, size), tint).Object;
+        }
 
         burst.Loop(RoundSeconds, round =>
         {

@@ -8,7 +8,7 @@ internal static class BlastPreview
 
     private const float CellSize = 0.36f;
     private const float BurnSeconds = 0.6f;
-    private const float RepeatSeconds = 0.95f;
+    private const float RepeatSeconds = 0.7f;
 
     private static readonly Vector3[] Cells = [Vector3.Zero, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ];
 

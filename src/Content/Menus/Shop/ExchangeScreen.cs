@@ -35,7 +35,8 @@ internal static class ExchangeScreen
         });
 
         // The bonus figure is the whole sum that is paid, so the plain rate above it is struck out.
-        offer.txtCoin.Object.AddGroup("Stroke", Spot.Sized(112, 4)).Add(new Image { Colour = Inks.Bad }).Object.Rotate(new Vector3(0, 0, 8));
+        var stroke = offer.txtCoin.Object.AddGroup("Stroke", Spot.Sized(112, 4)).Add(new Image { Colour = Inks.Bad });
+        stroke.Object.Rotate(new Vector3(0, 0, 8));
         pay.Clicked += offer.ButtonChangeMoneyClickListener;
     }
 

@@ -145,14 +145,15 @@ internal static class ShopScreen
     private static Text AddFactor(SceneObject panel, string icon, float y) =>
         panel.AddImage("Kit/Well", Spot.At(0, y, 304, 72)).Object.AddAmount(icon, Spot.At(16, 0, 208, 56));
 
-    private static SceneObject AddBorder(SceneObject screen) => screen.AddImage("Kit/Selection", Spot.Inside(new Insets(-5))).Object.Hidden();
+    private static SceneObject AddBorder(SceneObject screen) =>
+        screen.AddImage("Kit/Selection", Spot.Inside(new Insets(-5))).Object.Hidden();
 
     private static void BuildCard(SceneObject root)
     {
         root.Place(Spot.Sized(148, 138));
         root.AddImage("Kit/Card", Spot.Fill).CatchesPointer = true;
-        root.AddImage("Kit/Plate", Spot.Inside(new Insets(7, 7, 7, 13)), Colour.Rgb(0x7CC8F5));
-        root.AddImage("Kit/Glow", Spot.At(0, 3, 132, 116), Colour.White with { A = 0.7f });
+        root.AddImage("Kit/Plate", Spot.Inside(new Insets(7, 7, 7, 13)), Colour.Rgb(0x4C9BE8));
+        root.AddImage("Kit/Glow", Spot.At(0, 3, 132, 116), Colour.White with { A = 0.4f });
         root.Add<PressReaction>();
         var item = root.Add(new UILShopItem
         {

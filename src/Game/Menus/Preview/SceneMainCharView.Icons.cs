@@ -8,7 +8,9 @@ public sealed partial class SceneMainCharView
     private readonly Dictionary<string, Picture?> dBoomEffPool = [];
 
     public Picture? GetImgChar(int id, int idSkin) => Icon(
-        dCharAvtPool, $"{pathChar}Id{id}/Skin{idSkin}/", KeyOf(id, idSkin) + (Database.Instance.IsActiveChar(id, idSkin) ? "Normal" : "Gray"));
+        dCharAvtPool,
+        $"{pathChar}Id{id}/Skin{idSkin}/",
+        KeyOf(id, idSkin) + (Database.Instance.IsActiveChar(id, idSkin) ? "Normal" : "Gray"));
 
     public Picture? GetImgBoom(int id) => Icon(dBoomAvtPool, $"{pathBoom}Id{id}/", NameOf(id, Database.Instance.isActiveBoom(id)));
 

@@ -129,7 +129,8 @@ public sealed class LGameOver : VideoRewardLayer
         gVideoDiamond.SetActive(CanDouble(Battle.Diamond, Battle.X2Diamond));
     }
 
-    private static bool CanDouble(int earned, double factor) => factor > 0 && factor * earned >= 1 && KxAdsManager.Instance.IsVideoAdsLoaded();
+    private static bool CanDouble(int earned, double factor) =>
+        factor > 0 && factor * earned >= 1 && KxAdsManager.Instance.IsVideoAdsLoaded();
 
     private static void Start(int stage, int level)
     {

@@ -75,10 +75,10 @@ public sealed class LRevire : VideoRewardLayer
         var shown = -1;
         for (float left = OfferSeconds; left > 0; left -= World.Time.RealDelta)
         {
-            // The number runs one ahead of the ring, but starts at the round figure.
-            var seconds = (int)MathF.Round(left + 1);
+            // The number reads 1 until the very end, so that 0 means too late.
+            var seconds = Math.Min(OfferSeconds, (int)MathF.Round(left + 1));
             if (seconds != shown)
-                txtProgress.Value = $"{Math.Min(OfferSeconds, shown = seconds)}";
+                (shown, txtProgress.Value) = (seconds, $"{seconds}");
             imgProgress.Fill(left / OfferSeconds);
             do
                 yield return Wait.NextFrame;

@@ -91,11 +91,13 @@ public sealed partial class LShop
         [
             new(WebServiceCode.UpgradeSpeed, hero.speed, bought.Speed, hero.speedUpgrade, lvSpd, lvSpdMax, gSpeed, gbSpeed),
             new(WebServiceCode.UpgradeBoom, hero.boom, bought.Boom, hero.boomUpgrade, lvAmount, lvAmountMax, gbom, gbbom),
-            new(WebServiceCode.UpgradeBoomRange, hero.boomRange, bought.BoomRange, hero.boomRangeUpgrade, lvRange, lvRangeMax, gRange, gbRange),
+            new(WebServiceCode.UpgradeBoomRange, hero.boomRange, bought.BoomRange, hero.boomRangeUpgrade,
+                lvRange, lvRangeMax, gRange, gbRange),
         ];
     }
 
-    private static void ShowUpgradeButton(Stat stat, bool isOwned) => stat.Group.SetActive(stat.Button.Interactable = isOwned && stat.CanRise);
+    private static void ShowUpgradeButton(Stat stat, bool isOwned) =>
+        stat.Group.SetActive(stat.Button.Interactable = isOwned && stat.CanRise);
 
     private static Vector2 BarSize(float points) => width with { X = width.X * points };
 

@@ -79,7 +79,8 @@ public sealed partial class LShop : AnswerLayer
     public void BtBuyClickListener()
     {
         Feedback.Click();
-        Screens.ShowLayer<LPopUpShop>(UILayerKey.LPopUpShop).ShowPopup(txtName.Value, currentTab, id, currentTab == Tab.HERO ? idSkinHero : 0);
+        Screens.ShowLayer<LPopUpShop>(UILayerKey.LPopUpShop)
+            .ShowPopup(txtName.Value, currentTab, id, currentTab == Tab.HERO ? idSkinHero : 0);
     }
 
     public void BtBackClickListener()
