@@ -3,7 +3,7 @@ namespace Fuseway.Bench;
 /// <summary>The autopilot plays every level and diamond boss on several seeds, without a revive.</summary>
 internal sealed class CampaignBenchmark : Benchmark
 {
-    private const int Seeds = 4;
+    private const int Seeds = 6;
     private const double SecondsAllowed = 900;
 
     public override string Group => "campaign";
