@@ -29,6 +29,7 @@ public sealed class Arena
         FloorModel.Model = Floor.For(field);
         scenery?.Destroy();
         scenery = root.AddChild("Scenery");
-        Scenery.Build(scenery, framing.Camera, field, planeId);
+        Scenery.Build(scenery, field, Theme.All[planeId]);
+        Theme.All[planeId].Light(root.World.Lighting);
     }
 }
