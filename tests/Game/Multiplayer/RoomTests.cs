@@ -1,0 +1,125 @@
+using System.Buffers;
+
+namespace Fuseway.Tests;
+
+public class RoomTests
+{
+    private const string JoinFailure = "Join Room fail. Please try again!";
+
+    private static BoomLobbyNetwokManager Lobby => BoomLobbyNetwokManager.Instance;
+
+    private static IEnumerable<int> HeroesOnStage =>
+        MultiCharacterViewManager.Instance.charactorStages.Select(stage => stage.gChar == null ? 0 : stage.heroId);
+
+    [Fact]
+    public void Quick_play_joins_the_first_fresh_match_with_room_and_else_creates_one_named_by_the_time()
+    {
+        using var party = new TestParty(1);
+        party.Host.AdvancesClock = false;
+        party.Server.Clock.SetUtcNow(new DateTimeOffset(2030, 1, 2, 15, 4, 30, TimeSpan.Zero));
+        List("01-02-2030 15:04:21");
+        List("01-02-2030 15:04:40");
+        List("01-02-2030 15:04:29", size: 1);
+        List("Meadow-Biscuit");
+
+        party.Gather();
+        Assert.Equal((true, "01-02-2030 15:04:30"), (party.Host.World.Network.IsHost, Lobby.MatchName));
+
+        party.Tap(party.Host, "Back");
+        party.Server.Clock.Advance(TimeSpan.FromSeconds(0.9));
+        List("01-02-2030 15:04:22");
+        List("01-02-2030 15:04:30");
+        party.Tap(party.Host, "Battle");
+        party.Step(5);
+        Assert.Equal((false, "01-02-2030 15:04:22"), (party.Host.World.Network.IsHost, Lobby.MatchName));
+
+        // That host never sends a seat.
+        party.Tap(party.Host, "Back");
+        party.RunUntil(() => party.Host.FindControl("Battle") != null);
+
+        void List(string name, int size = 4) => party.Server.Relay.Connect().Send(
+            Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = name, size = size }).WriteTo(new ArrayBufferWriter<byte>()), Delivery.Reliable);
+    }
+
+    [Theory]
+    [InlineData(true, 9.9, 10.1)]
+    [InlineData(false, 0, 0.5)]
+    public void A_relay_that_is_silent_or_refuses_ends_in_a_toast_and_the_next_try_works(bool isSilent, double from, double until)
+    {
+        using var party = new TestParty(1);
+        var (game, relay) = (party.Host, party.Server.Relay);
+        (relay.IsDeaf, relay.Refuses) = (isSilent, !isSilent);
+
+        party.Tap(game, "Battle");
+        var start = game.World.Time.RealNow;
+        game.RunUntil(() => !UILayerController.Instance.IsLayerLoadingActive(), seconds: 20);
+
+        Assert.InRange(game.World.Time.RealNow - start, from, until);
+        game.RunUntil(() => game.Shows(JoinFailure), seconds: 1);
+        (relay.IsDeaf, relay.Refuses) = (false, false);
+        party.Gather();
+    }
+
+    [Fact]
+    public void Everyone_sees_the_players_and_then_the_bots_and_a_refused_start_leaves_a_way_out()
+    {
+        using var party = new TestParty(3);
+        var players = "";
+        party.Server.Interception = async (request, cancellation) =>
+        {
+            players = System.Net.WebUtility.UrlDecode(await request.Content!.ReadAsStringAsync(cancellation));
+            throw new HttpRequestException("The connection was dropped.");
+        };
+        (party[0].User.HeroId, party[1].User.HeroId, party[2].User.HeroId) = (4, 5, 6);
+        party[2].User.UserId = "a\",\"b";
+        party.Gather();
+        party.RunUntilAll(_ => HeroesOnStage.SequenceEqual([4, 5, 6, 0]), seconds: 1);
+        party.Tap(party[1], "Back");
+
+        party.RunUntil(() => party.Host.Shows("Start Battle Error"), LMultiRoom.SecondsOpen + 1);
+
+        var bots = Lobby._battleData.botDatas;
+        Assert.Equal([false, true, false, true], bots.Select(bot => bot != null));
+        Assert.Equal([party.Host.User.UserId, "a\",\"b"], Json.Read<string[]>(players["players=".Length..])!);
+        party[2].Step();
+        Assert.Equal([4, bots[1]!.id, 6, bots[3]!.id], HeroesOnStage);
+
+        party.Tap(party.Host, "Back");
+        party.RunUntilAll(game => game.FindControl("Battle") != null);
+    }
+
+    [Fact]
+    public void The_host_cannot_ready_before_its_players_nor_before_the_backend_has_answered()
+    {
+        using var party = new TestParty(2);
+        party.Gather();
+        party.Step(3);
+        LMultiRoom RoomOf(int player) => party[player].World.FindSingle<LMultiRoom>()!;
+
+        RoomOf(0).BtReadyClickListener();
+        party.Run(2);
+        Assert.False(RoomOf(0)._player!.IsReady);
+
+        RoomOf(1).BtReadyClickListener();
+        party.Step(3);
+        Assert.Equal([false, false, true, true], RoomOf(0).uiPlayers.Select(row => row.IsReady()));
+        RoomOf(0).BtReadyClickListener();
+        party.RunUntil(() => party.Host.Shows("Waiting for the other players"), seconds: 1);
+    }
+
+    [Fact]
+    public void The_list_of_rooms_reuses_its_rows_and_a_match_that_has_gone_cannot_be_joined()
+    {
+        using var party = new TestParty(1);
+        var game = party.Host;
+        var list = UILayerController.Instance.ShowLayer<LMultiLobby>(UILayerKey.LMultiLobby);
+
+        list.LoadListRoom([new(7, "Snow-Clover", 1, 4), new(8, "Cave-Mochi", 2, 4)]);
+        list.LoadListRoom([new(9, "Nameless", 3, 4)]);
+        game.Tap("Join");
+
+        Assert.Equal(2, list.uiLMultiLobbyRooms.Count);
+        Assert.Equal((true, true, false), (game.Shows("Nameless"), game.Shows("(3/4)"), game.Shows("Cave")));
+        game.RunUntil(() => game.Shows(JoinFailure), seconds: 1);
+    }
+}
