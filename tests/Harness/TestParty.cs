@@ -6,7 +6,12 @@ public sealed class TestParty : Lockstep<TestGame>
     public TestParty(int players, int seed = 1, int stageOpen = 2)
     {
         for (var i = 0; i < players; i++)
+        {
             Add(TestGame.AtMenu(user => user.StageOpen = stageOpen, Server, seed + i));
+
+            // Or the prompt would cover the menu now and then.
+            Database.Instance.SetRated();
+        }
     }
 
     public TestBackend Server { get; } = new();

@@ -22,6 +22,7 @@ internal sealed class ToyMatch : Lockstep<TestWorld>
         var match = new ToyMatch(players);
         match.ReadyAll();
         match.RunUntilAll(peer => peer.World.FindAll<Pawn>().Count == players);
+        match.Step();
         return match;
     }
 
