@@ -25,6 +25,7 @@ public sealed class UdpConnection : IRelayConnection
         events.PeerDisconnectedEvent += (_, _) => hasFailed = true;
         events.NetworkReceiveEvent += (_, reader, _) => receive!(reader.GetRemainingBytesSpan());
         socket = new LiteNetManager(events) { AutoRecycle = true, DisconnectTimeout = SilenceLimitMs };
+        socket.MaxConnectAttempts = SilenceLimitMs / socket.ReconnectDelay;
     }
 
     public bool IsClosed { get; private set; }

@@ -24,6 +24,8 @@ public sealed partial class BoomLobbyNetwokManager : LobbyManager
 
     protected override bool IsPreparedForPlay => _battleData.mapName != "";
 
+    private static MultiBattleMapManager? Map => MultiBattleController.InstanceOrNull?._mapManager;
+
     /// <summary>Closes the room and seats a bot in each free row. Gives the four slots' bots as JSON, null where a player sits.</summary>
     public string AddBot(List<UILMultiRoomPlayer> uiPlayers)
     {
@@ -63,12 +65,16 @@ public sealed partial class BoomLobbyNetwokManager : LobbyManager
 
     protected override void OnHostStarted() => OpenRoom();
 
-    // The one who left may have been the last rival.
-    protected override void OnClientDisconnected() => Tween.Delay(Object, SecondsToRecount, () =>
+    protected override void OnClientDisconnected() => StartRoutine(Recount());
+
+    // The one who left may have been the last rival. A hero that has yet to load must not be counted out with them.
+    private IEnumerator<Wait> Recount()
     {
+        yield return Wait.Seconds(SecondsToRecount);
+        yield return Wait.Until(() => !Network.IsHost || (Map is { } map && Seats.All(seat => map.heros[seat.Slot] != null)));
         if (Network.IsHost)
-            MultiBattleController.InstanceOrNull?._mapManager.HeroDieDone(null);
-    });
+            Map!.HeroDieDone(null);
+    }
 
     private void OpenRoom()
     {
