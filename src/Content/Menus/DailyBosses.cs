@@ -39,7 +39,7 @@ internal static class DailyBosses
         board.AddRays(Spot.At(-224, 24, 336, 336));
         board.AddText("Attacks today", 26, Spot.At(104, -64, 200, 40));
 
-        var free = board.AddButton("Free", "", ButtonColour.Green, Spot.At(0, -168, 360, 96)).On(InterfaceKey.Confirm);
+        var free = board.AddButton("Free", "", ButtonColour.Yellow, Spot.At(0, -168, 360, 96)).On(InterfaceKey.Confirm);
         free.Object.AddLabel("Attack", 38, Spot.At(-72, 5, 160, 56));
         var paid = board.AddButton("Paid", "", ButtonColour.Yellow, Spot.At(0, -168, 488, 96)).On(InterfaceKey.Confirm);
         paid.Object.AddLabel("Attack", 38, Spot.At(-136, 5, 160, 56));

@@ -39,7 +39,7 @@ internal static class ShopScreen
         bomb.AddText("What you collect in a level is multiplied by", 24, Spot.At(0, 128, 304, 64));
         var blast = AddDetails(side, "BLAST", 448);
         blast.AddRays(Spot.At(0, 48, 232, 232), alpha: 0.8f);
-        blast.AddIcon("Range", Spot.At(0, 48, 128, 128)).Object.Pulse(0.04f, 1.6f);
+        blast.AddIcon("Star", Spot.At(0, 48, 128, 128)).Object.Pulse(0.04f, 1.6f);
         blast.AddText("The look of your explosions, in the adventure and online.", 24, Spot.At(0, -120, 304, 112));
         var (stand, effects) = root.AddBlastStand();
 
