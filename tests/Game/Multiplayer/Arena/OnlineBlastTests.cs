@@ -37,10 +37,9 @@ public class OnlineBlastTests
         using var round = TestRound.From(Corridor);
         round.Host.CreateBonusItem((3, 0), SPEED, Vector3.Zero, isMove: false);
         round.Bomb((4, 0));
-        round.Bomb((2, 0), range: 1).range = 2;
         round.Hero(0).Protect(10);
 
-        round.Host.booms[1].SetBuzz(0);
+        round.Bomb((2, 0)).SetBuzz(0);
         round.Step(2);
         Assert.StartsWith("* * * * b . x", TestRound.Drawing(round.Map(1)));
         Assert.Empty(round.Map(1).World.Network.Spawned.OfType<MultiBattleBonus>());

@@ -61,7 +61,7 @@ public class OnlineRoundTests
         Assert.Empty(round.Map(1).booms);
         Assert.Empty(round.Hero(0).itemCollecteds);
 
-        // Of four free cells, one lay under the timer bomb and one is where the host stands.
+        // Only three cells had neither a bomb nor flames, and the host stands on one of them.
         Assert.Equivalent(new[] { SPEED, BOOM_TIMER, RANGE }, round.Map(1).World.Network.Spawned.OfType<MultiBattleBonus>().Select(bonus => bonus.BonusType));
         round.Run(0.5);
         Assert.Single(round.Hero(0).itemCollecteds);
