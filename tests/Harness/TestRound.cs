@@ -121,8 +121,10 @@ public sealed partial class TestRound : Lockstep<TestWorld>
     }
 
     /// <summary>The host lays a bomb for a seat. With no fuse it waits to be set off.</summary>
-    public MultiBattleBoom Bomb(Cell cell, int range = 2, float fuse = MultiBattleBoom.NoFuse, bool throughBoxes = false, int style = 1, int seat = 0) =>
-        Host.CreateBoom(1, range, seat, style, fuse, throughBoxes, cell.X, cell.Y) ?? throw new InvalidOperationException($"{cell} is taken.");
+    public MultiBattleBoom Bomb(
+        Cell cell, int range = 2, float fuse = MultiBattleBoom.NoFuse, bool throughBoxes = false, int style = 1, int seat = 0) =>
+        Host.CreateBoom(1, range, seat, style, fuse, throughBoxes, cell.X, cell.Y)
+        ?? throw new InvalidOperationException($"{cell} is taken.");
 
     /// <summary>Drops bonuses at a hero's feet, one after another, and lets every peer hear of it.</summary>
     public void Give(int seat, params BonusItemType[] bonuses)

@@ -3,8 +3,6 @@ namespace Fuseway.Content;
 /// <summary>Tells how an online round stands: a card for each seat, a note for a player who is out, and the result.</summary>
 internal sealed class RoundDisplay : Component
 {
-    private const float Margin = 16;
-    private const float CardPitch = 120;
     private const float PopSeconds = 0.25f;
 
     private readonly MultiBattleMapManager map;
@@ -16,11 +14,11 @@ internal sealed class RoundDisplay : Component
     private RoundDisplay(SceneObject root, MultiBattleMapManager map)
     {
         this.map = map;
-        cards = new SeatCard[MultiBattleData.Slots];
-        for (var seat = 0; seat < cards.Length; seat++)
-            cards[seat] = new SeatCard(root, seat, Spot.Docked(Anchor.TopLeft, Margin, Margin + seat * CardPitch, SeatCard.Width, SeatCard.Height));
-        note = root.AddImage("Kit/Pill", Spot.Docked(Anchor.Top, 0, 8, 600, 48)).Object.AddLabel("", 26, Spot.Inside(new Insets(24, 0, 24, 0)));
-        verdict = root.AddImage("Kit/Ribbon", Spot.Sized(800, 136)).Object.AddLabel("", 56, Spot.Inside(new Insets(80, 12, 80, 36)));
+        cards = [.. Enumerable.Range(0, MultiBattleData.Slots).Select(seat => new SeatCard(root, seat))];
+        note = root.AddImage("Kit/Pill", Spot.Docked(Anchor.Top, 0, 8, 600, 48)).Object
+            .AddLabel("", 26, Spot.Inside(new Insets(24, 0, 24, 0)));
+        verdict = root.AddImage("Kit/Ribbon", Spot.Sized(800, 136)).Object
+            .AddLabel("", 56, Spot.Inside(new Insets(80, 12, 80, 36)));
         foreach (var text in (Text[])[note, verdict])
         {
             text.ReadsTags = false;

@@ -3,9 +3,9 @@ namespace Fuseway.Content;
 /// <summary>One seat's card beside the field: who plays it, and whether they are still in the round.</summary>
 internal sealed class SeatCard
 {
-    public const float Width = 152;
-    public const float Height = 104;
-
+    private const float Width = 152;
+    private const float Height = 104;
+    private const float Margin = 16;
     private const int LongestName = 16;
     private const float OutOpacity = 0.6f;
 
@@ -16,13 +16,14 @@ internal sealed class SeatCard
     private readonly SceneObject cross;
     private readonly SceneObject trophy;
 
-    public SeatCard(SceneObject parent, int seat, Spot spot)
+    public SeatCard(SceneObject parent, int seat)
     {
-        card = parent.AddGroup($"Seat{seat}", spot);
+        card = parent.AddGroup($"Seat{seat}", Spot.Docked(Anchor.TopLeft, Margin, Margin + seat * (Height + Margin), Width, Height));
         fade = card.Add<FadeGroup>();
         card.AddImage("Kit/Disc", Spot.At(0, 12, 80, 80), SlotColours.All[seat]);
         portrait = card.AddIcon(null, Spot.At(0, 16, 88, 88));
-        name = card.AddImage("Kit/Pill", Spot.Docked(Anchor.Bottom, 0, 0, Width, 32)).Object.AddLabel("", 20, Spot.Inside(new Insets(12, 0, 12, 0)));
+        name = card.AddImage("Kit/Pill", Spot.Docked(Anchor.Bottom, 0, 0, Width, 32)).Object
+            .AddLabel("", 20, Spot.Inside(new Insets(12, 0, 12, 0)));
         name.ReadsTags = false;
         cross = card.AddImage("Kit/RoundRed", Spot.At(44, 28, 40, 40)).Object;
         cross.AddIcon("Close", Spot.At(0, 2, 22, 22));

@@ -3,7 +3,7 @@ namespace Fuseway.Content;
 /// <summary>The water of the online maps: six shapes of bank, in one set of colours for each theme.</summary>
 internal static class WaterTiles
 {
-    /// <summary>By the last digit of a tile's number. Unturned, they are open to: nothing; +z; +z and -z; +z and +x; all but -z; all.</summary>
+    /// <summary>By the last digit of a tile's number.</summary>
     private static readonly string[] Shapes = ["Pool", "End", "Channel", "Corner", "Shore", "Open"];
 
     /// <summary>A duck pond, an oasis, a cold river, a glowing pool and a hot spring. None may look like a blast.</summary>

@@ -8,7 +8,7 @@ public static class BlastRays
 
     private static readonly Cell[] Arms = [new(-1, 0), new(1, 0), new(0, 1), new(0, -1)];
 
-    /// <summary>Grows the four arms in step, each for as long as <paramref name="reach"/> says that it goes on. Leaves out the centre.</summary>
+    /// <summary>Grows the four arms in step, each for as long as <paramref name="reach"/> lets it. Leaves out the centre.</summary>
     public static void Spread<T>(Cell centre, int range, T state, Func<T, Cell, bool> reach)
     {
         Span<bool> isStopped = stackalloc bool[Arms.Length];

@@ -52,7 +52,8 @@ public sealed partial class MultiBattleMapManager
     }
 
     /// <summary>Shows one blast cell. With <paramref name="ignoreAddMap"/> it is only for show, and harms nothing.</summary>
-    public void CreateBoomEffect(int boomEffectId, int heroIndex, Cell matrixParent, Cell matrix, bool isTimerBoom, bool ignoreAddMap = false)
+    public void CreateBoomEffect(
+        int boomEffectId, int heroIndex, Cell matrixParent, Cell matrix, bool isTimerBoom, bool ignoreAddMap = false)
     {
         var blast = _assetManager.BorrowPlayerBoomEffect().Require<MultiBattleBoomEffect>();
         blast.Object.Position = GetPositionByMatrix(matrix);

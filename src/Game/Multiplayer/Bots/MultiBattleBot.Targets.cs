@@ -40,7 +40,8 @@ public sealed partial class MultiBattleBot
         var found = botAction switch
         {
             BotAction.PUSH_BOOM or BotAction.ATTACK =>
-                (DaresSecondBoom() ? FindTargetPushBoom(SecondBoomSteps, BearableDanger) : null) ?? FindTargetBonus(BonusSteps, BearableDanger),
+                (DaresSecondBoom() ? FindTargetPushBoom(SecondBoomSteps, BearableDanger) : null)
+                ?? FindTargetBonus(BonusSteps, BearableDanger),
             BotAction.HIDING => FindTargetBonus(BonusSteps, 0),
             BotAction.FINDING => FindTargetPushBoom(Unlimited, Unlimited) ?? FindTargetBonus(Unlimited, Unlimited),
             _ => null,

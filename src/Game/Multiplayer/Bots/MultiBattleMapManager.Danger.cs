@@ -29,8 +29,8 @@ public sealed partial class MultiBattleMapManager
         arePricesStale = true;
     }
 
-    public List<Point> FindShotPathToTarget(Cell matrixStart, Cell matrixTarget, bool isThrowWall) =>
-        Pathfinding.FindPath(isThrowWall ? gridBotHardMap : gridBotNormalMap, matrixStart, matrixTarget, Pathfinding.DistanceType.Manhattan);
+    public List<Point> FindShotPathToTarget(Cell matrixStart, Cell matrixTarget, bool isThrowWall) => Pathfinding.FindPath(
+        isThrowWall ? gridBotHardMap : gridBotNormalMap, matrixStart, matrixTarget, Pathfinding.DistanceType.Manhattan);
 
     /// <summary>The danger along a path. Only a bot that walks through boxes counts it.</summary>
     public float GetPriceToMove(List<Point> points, bool isThrowWall) =>

@@ -83,8 +83,11 @@ public abstract partial class MultiBattleHeroBase
     }
 
     /// <summary>On the host. Tells whether the cell was free.</summary>
-    protected bool LayBoom(Cell cell, float fuse) => null != Map.CreateBoom(
-        BoomStyle, boomRange, heroIndex, _heroData.boomEffectId, isTimerBoom ? MultiBattleBoom.NoFuse : fuse, isBoomThroughBox, cell.X, cell.Y);
+    protected bool LayBoom(Cell cell, float fuse)
+    {
+        var time = isTimerBoom ? MultiBattleBoom.NoFuse : fuse;
+        return Map.CreateBoom(BoomStyle, boomRange, heroIndex, _heroData.boomEffectId, time, isBoomThroughBox, cell.X, cell.Y) != null;
+    }
 
     protected void SetOffFirstTimerBoom() => booms.Find(IsWaitingTimerBoom)?.SetBuzz(0);
 

@@ -19,7 +19,8 @@ public sealed class MultiBattleWater : MultiBattleMapObject
     /// <summary>The models that a description names, the tile first; none when it cannot be read.</summary>
     public static (string Key, int Yaw)[] ModelsOf(string description)
     {
-        var numbers = Array.ConvertAll(description.Split('-'), part => int.TryParse(part, CultureInfo.InvariantCulture, out var n) ? n : -1);
+        var numbers = Array.ConvertAll(
+            description.Split('-'), part => int.TryParse(part, CultureInfo.InvariantCulture, out var n) ? n : -1);
         if (numbers.Length < 2 || numbers.Contains(-1))
             return [];
         var set = numbers[0] / TilesPerSet + 1;

@@ -44,7 +44,8 @@ public class OnlineMapTests
         var (right, bottom) = (map.x - 1, map.y - 1);
 
         Assert.Equal([(0, 0), (0, bottom), (right, 0), (right, bottom)], map.positions.Select(start => (start.x, start.y)).Order());
-        Assert.All(kinds, cell => Assert.Equal((cell.Value, cell.Value), (kinds[(right - cell.Key.X, cell.Key.Y)], kinds[(cell.Key.X, bottom - cell.Key.Y)])));
+        Assert.All(kinds.Keys, cell => Assert.Equal(kinds[cell], kinds[(right - cell.X, cell.Y)]));
+        Assert.All(kinds.Keys, cell => Assert.Equal(kinds[cell], kinds[(cell.X, bottom - cell.Y)]));
         Assert.Contains(MapObjectType.WATER, kinds.Values);
         Assert.Contains(MapObjectType.HUT, kinds.Values);
     }

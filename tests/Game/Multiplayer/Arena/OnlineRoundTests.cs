@@ -62,7 +62,8 @@ public class OnlineRoundTests
         Assert.Empty(round.Hero(0).itemCollecteds);
 
         // Only three cells had neither a bomb nor flames, and the host stands on one of them.
-        Assert.Equivalent(new[] { SPEED, BOOM_TIMER, RANGE }, round.Map(1).World.Network.Spawned.OfType<MultiBattleBonus>().Select(bonus => bonus.BonusType));
+        var scattered = round.Map(1).World.Network.Spawned.OfType<MultiBattleBonus>();
+        Assert.Equal([SPEED, BOOM_TIMER, RANGE], scattered.Select(bonus => bonus.BonusType));
         round.Run(0.5);
         Assert.Single(round.Hero(0).itemCollecteds);
     }
