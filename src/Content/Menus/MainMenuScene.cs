@@ -6,6 +6,7 @@ internal static class MainMenuScene
     public static void Build(SceneObject scene)
     {
         AddPreview(scene);
+        SagaDrum.AddTo(scene);
         RoomStages.AddTo(scene);
         scene.AddScreens(UILayerKey.LMainMenu);
     }

@@ -8,6 +8,7 @@ internal static class MenuContent
         library.RegisterTemplate(World.SceneFolder + BattleController.MenuSceneName, MainMenuScene.Build);
         Previews.Register(library);
         ScreenShell.Register(library, UILayerKey.LMainMenu, MainMenuScreen.Build);
+        ScreenShell.Register(library, UILayerKey.LSagaMap, SagaScreen.Build);
         ScreenShell.Register(library, UILayerKey.LCloud, CloudScreen.Build);
         ScreenShell.Register(library, UILayerKey.LPopupDailyReward, GiftScreens.BuildDailyReward);
         ScreenShell.Register(library, UILayerKey.LPopupDailyEnergy, GiftScreens.BuildDailyEnergy);

@@ -10,11 +10,15 @@ public sealed class PhysicsSystem
 {
     internal List<Collider> Colliders { get; } = [];
 
-    public RayHit? Raycast(Ray ray, float maxDistance = float.MaxValue)
+    /// <summary>The nearest hit. With a tag, the ray passes through every object that does not carry it.</summary>
+    public RayHit? Raycast(Ray ray, float maxDistance = float.MaxValue, string? tag = null)
     {
         RayHit? nearest = null;
         foreach (var collider in Colliders)
-            nearest = Cast(ray, collider, nearest?.Distance ?? maxDistance) ?? nearest;
+        {
+            if (tag == null || collider.Object.Tag == tag)
+                nearest = Cast(ray, collider, nearest?.Distance ?? maxDistance) ?? nearest;
+        }
         return nearest;
     }
 

@@ -29,6 +29,10 @@ public sealed partial class SagaMap
 
     public void StopMove() => (isMove, isDrag, grip) = (false, false, null);
 
+    /// <summary>The marker that a tap on a point of the screen would reach. One behind the horizon is too far away.</summary>
+    public SagaLevel? MarkerAt(Vector2 point) =>
+        World.Physics.Raycast(cam.ScreenPointToRay(point), TapReach, SagaLevel.Tag)?.Collider.Object.Get<SagaLevel>();
+
     protected override void OnUpdate()
     {
         if (!isMoveToLevel)
@@ -98,8 +102,7 @@ public sealed partial class SagaMap
 
     private void Tap(Vector2 pointer)
     {
-        var hit = World.Physics.RaycastAll(cam.ScreenPointToRay(pointer), TapReach).Find(hit => hit.Collider.Object.Tag == SagaLevel.Tag);
-        if (hit.Collider?.Object.Get<SagaLevel>() is not { } marker)
+        if (MarkerAt(pointer) is not { } marker)
             return;
         if (marker.isActiveLevel)
             OpenStage(marker);

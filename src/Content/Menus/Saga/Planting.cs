@@ -1,0 +1,43 @@
+namespace Fuseway.Content;
+
+/// <summary>Finds places for a land's growth. The seed is fixed, so a land looks the same at every visit.</summary>
+internal static class Planting
+{
+    private const int Tries = 60;
+    private const float PathRoom = 0.2f;
+    private const float SizeSpread = 0.18f;
+    private const float YawSpread = 35;
+
+    /// <summary>What is this large would hide a marker if it stood just in front of it.</summary>
+    private const float TallRoom = 0.1f;
+
+    public static List<Prop> Plant(Land land)
+    {
+        var random = new RandomSource(land.BossId);
+        var props = new List<Prop>(land.Landmarks);
+        foreach (var kind in land.Growth)
+        {
+            for (var (left, tries) = (kind.Count, kind.Count * Tries); left > 0 && tries > 0; tries--)
+            {
+                var spot = Island.Centre + Island.HalfSize * new Vector2(random.Range(-1f, 1f), random.Range(-1f, 1f));
+                var size = 1 + random.Range(-SizeSpread, SizeSpread);
+                var prop = new Prop(kind.Model, spot, kind.Scale * size, kind.Room * size, random.Range(-YawSpread, YawSpread));
+                if (!Fits(prop, land, props))
+                    continue;
+                props.Add(prop);
+                left--;
+            }
+        }
+        return props;
+    }
+
+    private static bool Fits(Prop prop, Land land, List<Prop> others)
+    {
+        var trail = Trail.Of(land.Kind);
+        var top = prop.Spot + new Vector2(0, prop.Room > TallRoom ? 2 * prop.Room : 0);
+        return Island.Holds(prop.Spot, prop.Room)
+            && others.TrueForAll(other => Vector2.Distance(other.Spot, prop.Spot) > other.Room + prop.Room)
+            && land.Ponds.All(pond => ((prop.Spot - pond.Spot) / (pond.Size * Island.BankShare + new Vector2(prop.Room))).Length() > 1)
+            && Math.Min(trail.DistanceTo(prop.Spot), trail.DistanceTo(top)) > PathRoom + prop.Room;
+    }
+}

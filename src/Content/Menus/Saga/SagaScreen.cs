@@ -1,0 +1,53 @@
+namespace Fuseway.Content;
+
+/// <summary>The template of <see cref="LSagaMap"/>. It keeps to the corners and leaves the rest of the screen to the drum.</summary>
+internal static class SagaScreen
+{
+    public static void Build(SceneObject root)
+    {
+        var shell = new ScreenShell(root, UILayer.Position.Bootom, UILayer.AnimType.None);
+        var screen = shell.Content;
+
+        var back = screen.AddBackButton();
+        var stage = screen.AddLabel("", 24, Spot.Docked(Anchor.TopLeft, 128, 16, 400, 32), TextAlign.Left);
+        stage.Colour = Inks.Gold;
+        var name = screen.AddLabel("", 40, Spot.Docked(Anchor.TopLeft, 128, 44, 400, 56), TextAlign.Left);
+
+        // The menu's counters, moved into the room that its settings button takes there.
+        var purse = screen.AddGroup("Purse", Spot.Inside(new Insets(112, 0, -112, 0)));
+        purse.AddLivePurse();
+        var energy = purse.AddCounter("Energy", Spot.At(Anchor.TopRight, -688, -48, 176, 48));
+
+        var play = screen.AddButton("Play", "", ButtonColour.Yellow, Spot.Docked(Anchor.BottomRight, 24, 24, 304, 104), "Play")
+            .On(InterfaceKey.Confirm);
+        var price = play.Object.AddCounter("Energy", Spot.At(Anchor.TopRight, -64, 8, 96, 40));
+        price.Object.Parent!.Name = "Price";
+
+        screen.Add(new Captions(stage, name, energy, play.Label(), price));
+        var saga = shell.Attach(new LSagaMap());
+        back.Clicked += saga.BtBackClickListener;
+        play.Clicked += saga.BtPlayClickListener;
+    }
+
+    /// <summary>Keeps the lettering up to date with the player's record and with the land in view.</summary>
+    private sealed class Captions(Text stage, Text name, Text energy, Text play, Text price) : Component
+    {
+        private (int Energy, int Platform)? shown;
+
+        protected override void OnEnable() => shown = null;
+
+        protected override void OnLateUpdate()
+        {
+            var (store, map) = (Database.Instance, SagaMap.Instance);
+            if (map.PlatformInView() is not { } platform || shown == (store.user.Energy, platform.idPlain))
+                return;
+            shown = (store.user.Energy, platform.idPlain);
+            var number = platform.level[0].stage;
+            stage.Value = $"STAGE {number}";
+            name.Value = store.GetStageConfig(number)?.name ?? "";
+            energy.Value = $"{store.user.Energy}/{store.staticDB.energy}";
+            play.Value = $"Level {store.GetCurrentLevel()}";
+            price.Value = $"{store.staticDB.energyPvEBattle}";
+        }
+    }
+}

@@ -1,0 +1,37 @@
+namespace Fuseway.Content;
+
+/// <summary>The path over a land, from the bridge at one end to the bridge at the other, and the ten markers' spots on it.</summary>
+internal sealed class Trail
+{
+    /// <summary>Markers lean towards the viewer, so that their numbers can be read up to the horizon.</summary>
+    private const float MarkerLean = -14;
+    private const float MarkerHeight = 0.03f;
+    private const float FirstMarker = 0.68f;
+    private const float MarkerStep = 0.325f;
+    private const float BossGap = 0.08f;
+    private const int PointsPerBend = 10;
+
+    private Trail(params float[] across)
+    {
+        Markers = [.. across.Select((x, k) => new Vector2(x, FirstMarker + k * MarkerStep + (k == across.Length - 1 ? BossGap : 0)))];
+        Line = Outlines.Smooth([new(0, 0.1f), new(0, 0.35f), .. Markers, new(0, Globe.LandLength - 0.1f)], PointsPerBend, closed: false);
+    }
+
+    // The first and the last marker stand in the middle, where the drum's limits measure their angles exactly.
+    public static Trail Winding { get; } = new(0, 0.46f, 0.72f, 0.3f, -0.22f, -0.68f, -0.46f, 0.08f, 0.5f, 0);
+    public static Trail Slalom { get; } = new(0, -0.5f, -0.2f, 0.34f, 0.72f, 0.36f, -0.2f, -0.68f, -0.5f, 0);
+
+    public Vector2[] Markers { get; }
+    public Vector2[] Line { get; }
+
+    public static Trail Of(ESagaPlatform kind) => kind == ESagaPlatform.SNOW ? Slalom : Winding;
+
+    public float DistanceTo(Vector2 spot) => Line.Min(point => Vector2.Distance(point, spot));
+
+    /// <summary>The markers' places in the space of a platform.</summary>
+    public ConfigStage Layout() => new()
+    {
+        pos = [.. Markers.Select(spot => Vector3.Transform(Globe.PointAt(spot, MarkerHeight), Platforms.LandTurn))],
+        rotate = [.. Markers.Select(spot => Rotations.ToEuler(Platforms.LandTurn * Globe.Upright(spot, MarkerLean)))],
+    };
+}
