@@ -3,7 +3,7 @@ using Fuseway.Desktop;
 namespace Fuseway.Harness;
 
 /// <summary>The whole game as the window wires it, at its start scene, against a real server on loopback.</summary>
-public class TestGame : TestWorld
+public partial class TestGame : TestWorld
 {
     private const double BootSeconds = 30;
 

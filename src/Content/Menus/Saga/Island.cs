@@ -27,7 +27,7 @@ internal sealed class Island
     /// <summary>A point of the ground before it is bent.</summary>
     private readonly record struct Knot(Vector2 Spot, float Height, Colour Colour);
 
-    public static Model ModelOf(Land land, Func<List<Prop>> props) => new("Island", null, (_, _) => new Island().Build(land, props()));
+    public static Model ModelOf(SagaLand land, Func<List<Prop>> props) => new("Island", null, (_, _) => new Island().Build(land, props()));
 
     /// <summary>Whether a spot lies inland by a margin.</summary>
     public static bool Holds(Vector2 spot, float margin)
@@ -51,7 +51,7 @@ internal sealed class Island
         0.5f + 0.28f * MathF.Sin(4.1f * spot.X + 2 * MathF.Sin(2.7f * spot.Y)) + 0.22f * MathF.Sin(5.3f * spot.Y - 1.9f * spot.X);
 
     // From the top layer down, so that what is covered is not painted first.
-    private ModelShape Build(Land land, List<Prop> props)
+    private ModelShape Build(SagaLand land, List<Prop> props)
     {
         AddPath(land);
         foreach (var (spot, size) in land.Ponds)
@@ -70,7 +70,7 @@ internal sealed class Island
         };
     }
 
-    private void AddPath(Land land)
+    private void AddPath(SagaLand land)
     {
         var line = Trail.Of(land.Kind).Line;
         AddRibbon(PathHalfWidth, 2 * PaintHeight, land.Path.Middle);
@@ -83,7 +83,7 @@ internal sealed class Island
         });
     }
 
-    private void AddPond(Land land, Vector2 spot, Vector2 size)
+    private void AddPond(SagaLand land, Vector2 spot, Vector2 size)
     {
         const int Sides = 36;
         var (middle, edge, bank) = land.Water;
@@ -94,7 +94,7 @@ internal sealed class Island
             spot + size * share * new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (1 + 0.09f * MathF.Sin(3 * angle + 4 * spot.Y));
     }
 
-    private void AddGround(Land land)
+    private void AddGround(SagaLand land)
     {
         AddRings(InlandRings + 1, CoastSides, Matt, (ring, angle) =>
         {

@@ -11,7 +11,7 @@ internal static class Planting
     /// <summary>What is this large would hide a marker if it stood just in front of it.</summary>
     private const float TallRoom = 0.1f;
 
-    public static List<Prop> Plant(Land land)
+    public static List<Prop> Plant(SagaLand land)
     {
         var random = new RandomSource(land.BossId);
         var props = new List<Prop>(land.Landmarks);
@@ -31,7 +31,7 @@ internal static class Planting
         return props;
     }
 
-    private static bool Fits(Prop prop, Land land, List<Prop> others)
+    private static bool Fits(Prop prop, SagaLand land, List<Prop> others)
     {
         var trail = Trail.Of(land.Kind);
         var top = prop.Spot + new Vector2(0, prop.Room > TallRoom ? 2 * prop.Room : 0);

@@ -1,6 +1,6 @@
 namespace Fuseway.Content;
 
-/// <summary>The templates of the drum's platforms, one for each of the <see cref="Lands"/>.</summary>
+/// <summary>The templates of the drum's platforms, one for each of the <see cref="SagaLands"/>.</summary>
 internal static class Platforms
 {
     private const int Planks = 4;
@@ -14,9 +14,9 @@ internal static class Platforms
     /// <summary>The drum and a platform each add a quarter turn. This undoes both, so that a land is laid out as it is seen.</summary>
     public static Quaternion LandTurn { get; } = Rotations.FromYaw(180);
 
-    public static List<Template> Templates { get; } = [.. Lands.All.Select(TemplateOf)];
+    public static List<Template> Templates { get; } = [.. SagaLands.All.Select(TemplateOf)];
 
-    private static Template TemplateOf(Land land, int id)
+    private static Template TemplateOf(SagaLand land, int id)
     {
         var boss = new Prop($"Game/Enemy/Enemy{land.BossId}", Trail.Of(land.Kind).Markers[^1] + new Vector2(-0.38f, 0.17f), BossScale, BossRoom, 165);
         var props = new Lazy<List<Prop>>(() => Planting.Plant(land with { Landmarks = [boss, .. land.Landmarks] }));

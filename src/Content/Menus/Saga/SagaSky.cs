@@ -21,7 +21,7 @@ internal sealed class SagaSky(ModelRenderer clouds, ModelRenderer stars) : Compo
     {
         if (SagaMap.Instance.PlatformInView() is not { } platform)
             return;
-        var wanted = Lands.All[platform.id].Daylight;
+        var wanted = SagaLands.All[platform.id].Daylight;
         var now = Daylight.Lerp(daylight ?? wanted, wanted, FadePerStep);
         daylight = now;
         Object.Require<Camera>().Sky = now.Sky;

@@ -108,8 +108,8 @@ public sealed partial class SagaMap : Singleton<SagaMap>
 
     private void StartTurn(float angle)
     {
-        var from = RestAngles with { Z = Object.LocalEulerAngles.Z };
-        Tween.RotateLocal(Object, from, from with { Z = from.Z + angle }, AlignSeconds).Eased(Ease.Out).Then(() => isMoveToLevel = false);
+        var start = RestAngles with { Z = Object.LocalEulerAngles.Z };
+        Tween.RotateLocal(Object, start, start with { Z = start.Z + angle }, AlignSeconds).Eased(Ease.Out).Then(() => isMoveToLevel = false);
     }
 
     /// <summary>Keeps the right platforms on the drum, and the drum within its limits.</summary>

@@ -1,7 +1,7 @@
 namespace Fuseway.Content;
 
 /// <summary>The look of one platform of the saga drum: an island under a sky of its own.</summary>
-internal sealed record Land
+internal sealed record SagaLand
 {
     public ESagaPlatform Kind { get; init; } = ESagaPlatform.CLAY;
     public required Daylight Daylight { get; init; }
