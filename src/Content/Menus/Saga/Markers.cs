@@ -24,9 +24,9 @@ internal static class Markers
 
         var button = root.AddChild("Button");
         var number = button.AddChild("Number");
-        number.LocalPosition = new Vector3(0, 0.085f, 0);
-        number.LocalEulerAngles = new Vector3(78, 0, 0);
-        var marker = root.Add(new SagaLevel { type = kind, mesh = button.AddModel(model), txtLevel = number.Add(new Text3D { Size = radius * 0.9f }) });
+        number.LocalPosition = new Vector3(0, 0.072f, 0);
+        number.LocalEulerAngles = new Vector3(90, 0, 0);
+        var marker = root.Add(new SagaLevel { type = kind, mesh = button.AddModel(model), txtLevel = number.Add(new Text3D { Size = radius * 0.76f }) });
 
         var padlock = button.AddChild("Padlock").AddModel("UI/Saga/Padlock").Object;
         var beacon = root.AddChild("Beacon").AddModel("UI/Saga/Beacon").Object;
@@ -62,7 +62,7 @@ internal static class Markers
         {
             var stand = Object.AddChild("Hero");
             stand.LocalPosition = new Vector3(0, 0.03f, radius * 0.95f);
-            stand.LocalRotation = Rotations.FromEuler(new Vector3(48, 0, 0)) * Rotations.FromYaw(180);
+            stand.LocalRotation = Rotations.FromEuler(new Vector3(56, 0, 0)) * Rotations.FromYaw(180);
             stand.LocalScale = new Vector3(HeroScale);
             stand.AddCharacter($"Game/Hero/Id{user.HeroId}/Skin{user.SkinHeroId}").Shadow = ShadowPlace.None;
             return stand;

@@ -8,7 +8,7 @@ internal static class Platforms
     private const float BossRoom = 0.22f;
 
     /// <summary>Props lean away from the viewer, or those at the foot of the screen would show only their tops.</summary>
-    private const float PropLean = 12;
+    private const float PropLean = 20;
     private const float PropSinking = -0.008f;
 
     /// <summary>The drum and a platform each add a quarter turn. This undoes both, so that a land is laid out as it is seen.</summary>

@@ -10,8 +10,8 @@ internal static class SagaDrum
     private const float DragSpeed = 1000;
 
     /// <summary>Low enough for a level ray to meet the drum, and near enough for a tap to reach the markers up to the horizon.</summary>
-    private static readonly Vector3 Viewpoint = new(0, 0.45f, -4.25f);
-    private static readonly Vector3 Gaze = new(0, 0.98f, -1.9f);
+    private static readonly Vector3 Viewpoint = new(0, 0.9f, -4.3f);
+    private static readonly Vector3 Gaze = new(0, 1.13f, -1.9f);
 
     public static void AddTo(SceneObject scene)
     {
@@ -23,7 +23,7 @@ internal static class SagaDrum
         List<float> slotAngles = [.. Enumerable.Range(0, ConfigMap.Slots).Select(slot => FirstSlotAngle - slot * Globe.LandDegrees)];
         drum.Add(new SagaMap
         {
-            cam = eye.Add(new Camera { FieldOfView = 44 }),
+            cam = eye.Add(new Camera { FieldOfView = 46 }),
             speed = DragSpeed,
             marLevel = Markers.Looks,
             config = new ConfigMap

@@ -13,10 +13,9 @@ internal static class SagaScreen
         stage.Colour = Inks.Gold;
         var name = screen.AddLabel("", 40, Spot.Docked(Anchor.TopLeft, 128, 44, 400, 56), TextAlign.Left);
 
-        // The menu's counters, moved into the room that its settings button takes there.
-        var purse = screen.AddGroup("Purse", Spot.Inside(new Insets(112, 0, -112, 0)));
+        var purse = screen.AddRow("Purse", Spot.At(Anchor.TopRight, -24, -48, 0, 0) with { Pivot = Anchor.Right }, spacing: 32);
+        var energy = purse.AddCounter("Energy", Spot.Sized(176, 48));
         purse.AddLivePurse();
-        var energy = purse.AddCounter("Energy", Spot.At(Anchor.TopRight, -688, -48, 176, 48));
 
         var play = screen.AddButton("Play", "", ButtonColour.Yellow, Spot.Docked(Anchor.BottomRight, 24, 24, 304, 104), "Play")
             .On(InterfaceKey.Confirm);
