@@ -89,6 +89,34 @@ public class DailyJourneyTests
         game.RunToBattle();
     }
 
+    [Fact]
+    public void Energy_that_came_back_while_the_menu_was_hidden_is_counted_once()
+    {
+        using var game = TestGame.AtMenu(user => user.Energy = 20);
+        VisitShop(TimeSpan.FromSeconds(200));
+        Assert.Equal("23/60", game.Counter("Energy"));
+
+        // The answer that ends a battle already holds the points gained during it.
+        Attack(game, "Golden Boss", "Free");
+        game.RunToBattle();
+        game.Clock.Advance(TimeSpan.FromMinutes(2));
+        game.QuitBattle();
+        game.AssertShowsSavedFigures();
+        Assert.Equal("20/60", game.Counter("Energy"));
+
+        VisitShop(TimeSpan.FromHours(5));
+        Assert.Equal("60/60", game.Counter("Energy"));
+
+        void VisitShop(TimeSpan time)
+        {
+            game.DismissAd();
+            game.Tap("Shop");
+            game.Clock.Advance(time);
+            game.Tap("Back");
+            game.AssertShowsSavedFigures();
+        }
+    }
+
     private static void Attack(TestGame game, string boss, string button)
     {
         game.Tap(boss);

@@ -47,7 +47,7 @@ public sealed class DatabaseTests : IDisposable
     {
         test.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(7), null, null));
         store.SetNextUpdate(2, lastUpdate: TestWorld.DefaultStart.AddSeconds(-40.9).ToUnixTimeMilliseconds());
-        Assert.Equal((2, 260), (store.user.Energy, store.CheckUpdateEnergy()));
+        Assert.Equal((2, 260, 259), (store.user.Energy, store.user.EnergyCountdown, store.CheckUpdateEnergy()));
     }
 
     [Theory]

@@ -58,6 +58,24 @@ public class ResultScreenTests
         game.AssertShowsSavedFigures();
     }
 
+    [Fact]
+    public void A_replay_paid_from_a_full_bar_starts_a_new_energy_period()
+    {
+        using var game = InLevel();
+        game.Clock.Advance(TimeSpan.FromSeconds(630));
+        BattleController.Instance.GameOver();
+        game.Tap("Close");
+        game.DismissAd();
+        game.Tap("Replay");
+        game.RunToBattle();
+        game.Clock.Advance(TimeSpan.FromSeconds(100));
+        game.QuitBattle();
+        game.AssertShowsSavedFigures();
+
+        game.RunUntil(() => game.Counter("Energy") == "59/60", seconds: 21);
+        game.AssertShowsSavedFigures();
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(InterfaceKey.Back, false)]

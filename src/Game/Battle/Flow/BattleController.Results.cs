@@ -104,7 +104,7 @@ public sealed partial class BattleController
     {
         var next = start.PvEBattle;
         Database.Instance.UpdatePvEBattle(next);
-        Database.Instance.SetEnergy(start.Energy);
+        Database.Instance.SetNextUpdate(start.Energy, start.LastUpdateEnergy);
         if ((next.Boss, next.Stage, next.Level) != (_battleData.pveBattle.Boss, _battleData.stage, _battleData.stageLevel))
         {
             GameNext();

@@ -10,7 +10,7 @@ public sealed partial class Database
     public void UpdatePvEEndBattle(MPvEEndBattle answer)
     {
         SetPurse(answer.Coin, answer.Diamond);
-        user.Energy = answer.Energy;
+        SetEnergy(answer.Energy);
         user.Score = answer.Score;
         user.StageOpen = answer.StageOpen;
         user.LevelOpen = answer.LevelOpen;
@@ -61,15 +61,13 @@ public sealed partial class Database
     {
         SetPurse(answer.Coin, answer.Diamond);
         user.DailyReward = answer.DailyReward;
-        user.Energy = answer.Energy;
-        user.EnergyCountdown = answer.EnergyCountdown;
+        SetNextUpdate(answer.Energy, answer.EnergyCountdown);
     }
 
     public void UpdateDailyEnergy(MDailyEnergy answer)
     {
         user.DailyRewardEnergy = answer.DailyRewardEnergy;
-        user.Energy = answer.Energy;
-        user.EnergyCountdown = answer.EnergyCountdown;
+        SetNextUpdate(answer.Energy, answer.EnergyCountdown);
     }
 
     public void UpdateCoin(int coin) => user.Coin = coin;

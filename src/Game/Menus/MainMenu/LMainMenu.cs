@@ -22,7 +22,7 @@ public sealed partial class LMainMenu : AnswerLayer
     {
         base.ShowLayer();
         countDown.OnCountDownComplete += OnCountDownComplete;
-        LoadCountDown();
+        ReloadData();
         gBattleLock.SetActive(IsOnlineLocked);
         gDailyReward.SetActive(!Store.user.DailyReward);
     }
@@ -47,32 +47,27 @@ public sealed partial class LMainMenu : AnswerLayer
 
     public void ReloadData()
     {
+        Store.RegenerateEnergy();
         ShowCounters();
         LoadCountDown();
     }
 
     public void LoadCountDown()
     {
-        var now = World.Clock.LocalNow;
         if (Store.user.Energy < Store.staticDB.energy)
         {
-            // Rounded down, the count would end just before the point is due, and then count the same point again.
-            countDown.StartCoundown(Math.Max(Store.CheckUpdateEnergy(), Math.Ceiling((Store.nextUpdate - now).TotalSeconds)));
+            countDown.StartCoundown(Store.CheckUpdateEnergy());
             return;
         }
 
         Store.user.EnergyCountdown = 0;
-        Store.nextUpdate = now;
+        Store.nextUpdate = World.Clock.LocalNow;
         countDown.StopCountDown();
         countDown.txtCountDown.Value = "";
     }
 
     /// <summary>The backend is not told: it counts for itself, and its next answer replaces the energy.</summary>
-    public void OnCountDownComplete()
-    {
-        Store.AddEnergy(1);
-        ReloadData();
-    }
+    public void OnCountDownComplete() => ReloadData();
 
     private void ShowCounters()
     {
