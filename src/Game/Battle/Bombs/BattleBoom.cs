@@ -73,6 +73,8 @@ public sealed class BattleBoom : BattleMapObject, IFuse
         isMove = true;
     }
 
+    public Vector3 PositionAfterStep(Vector3 heading) => Object.Position + heading * (SlideSpeed * World.Time.Delta);
+
     public void StopMove()
     {
         if (!isMove)
@@ -101,7 +103,7 @@ public sealed class BattleBoom : BattleMapObject, IFuse
         if (!isMove)
             return;
         var map = Map;
-        var next = Object.Position + vDirection * (SlideSpeed * World.Time.Delta);
+        var next = PositionAfterStep(vDirection);
 
         // The cell runs ahead of the body, so nothing can step in front of a sliding bomb.
         var ahead = map.GetRealMatrixFromPosition(next + vDirection * SlideLookAhead);

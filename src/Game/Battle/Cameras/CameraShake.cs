@@ -20,6 +20,9 @@ public sealed class CameraShake : Component
     /// <summary>In world units.</summary>
     public float magnitude;
 
+    /// <summary>Has no effect: a shake starts at once.</summary>
+    public float timeWait;
+
     public bool isRunning;
 
     /// <summary>Counts down to the end of the shake.</summary>

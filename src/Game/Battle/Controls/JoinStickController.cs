@@ -8,6 +8,9 @@ public sealed class JoinStickController : Singleton<JoinStickController>
 
     public required SceneObject gBtTimerBoom;
 
+    /// <summary>The controls one by one. Nothing depends on it.</summary>
+    public List<SceneObject> transControlls = [];
+
     public CharacterDirection WantedDirection
     {
         get

@@ -13,6 +13,9 @@ public sealed partial class BattleHero : Component
 
     public required AudioSource audioMove;
 
+    /// <summary>A physics body, if the template has one. Unlike the online hero, this one walks without it.</summary>
+    public Body? _controller;
+
     public SubBattleRenderer _heroRender = null!;
     public CharacterStatus status;
     public SHero sHero = null!;
@@ -128,6 +131,10 @@ public sealed partial class BattleHero : Component
     private IEnumerator<Wait> Sink()
     {
         yield return Wait.For(Sinking.Down(Object, SunkDepth));
+
+        // The step on which a pause begins still runs. A defeat then would open over the pause screen, with time stopped.
+        while (World.Time.Scale == 0)
+            yield return Wait.NextFrame;
         Clear();
         Map.HeroDieDone();
     }

@@ -23,6 +23,10 @@ public sealed partial class BattleMapManager
             return false;
         if (HasObject(matrix + Common.GetMatrixDirection(direction)) || HasPlayerOrEnemy(boom.Object.Position))
             return false;
+
+        // The kicker follows into the cell, so it would walk through a bomb that is stopped on its first step.
+        if (HasPlayerOrEnemy(boom.PositionAfterStep(Common.GetMoveByDirection(direction))))
+            return false;
         AudioController.Instance.PlayAudio(SoundType.PUSH_BOMB);
         boom.KickBoom(direction);
         return true;

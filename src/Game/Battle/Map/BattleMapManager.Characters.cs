@@ -75,13 +75,12 @@ public sealed partial class BattleMapManager
     /// <summary>A blast reached the gate's cell: the first uncovers it, and later ones let an enemy in.</summary>
     public void BoomBuzzGate()
     {
-        if (!IsRunning)
-            return;
+        // Enemies' bombs go on during the offer of a revive, and a gate that outlived its box hidden could never be found.
         if (!gate.IsShown)
         {
             gate.ShowGate();
         }
-        else if (!Stage.isMapBoss && !gate.isProtect)
+        else if (IsRunning && !Stage.isMapBoss && !gate.isProtect)
         {
             gate.CloseGate();
             gate.ProtectGate(GateProtectionAfterBlast);

@@ -19,11 +19,16 @@ public sealed class LPause : UILayer
         Unsubscribe();
     }
 
+    /// <summary>The battle goes on while this screen closes, and the answer to its own end must not be taken for a quit.</summary>
+    public override void BeforeHideLayer()
+    {
+        base.BeforeHideLayer();
+        Unsubscribe();
+    }
+
     public override void HideLayer()
     {
         base.HideLayer();
-
-        // Otherwise it would take the answer to the level's own end for a quit.
         Unsubscribe();
         KxAdsManager.InstanceOrNull?.RequestInterstitial();
     }

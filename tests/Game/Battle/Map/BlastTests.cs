@@ -81,13 +81,29 @@ public class BlastTests
     {
         using var battle = TestBattle.From("H b . .");
         var bomb = battle.Map.booms.Single();
-        battle.Hero.Object.Position = bomb.Object.Position + Vector3.UnitX * (battle.Hero.offsetAttack + 0.05f);
 
         Assert.True(battle.Map.BoomKicked((1, 0), CharacterDirection.RIGHT));
+        battle.Hero.Object.Position = bomb.Object.Position + Vector3.UnitX * (battle.Hero.offsetAttack + 0.05f);
         battle.Step();
 
         Assert.False(bomb.isMove);
         Assert.Same(bomb, battle.Map.GetMapObject((1, 0)));
+    }
+
+    [Fact]
+    public void A_kick_at_a_bomb_with_an_enemy_right_behind_it_does_not_let_the_hero_through()
+    {
+        using var battle = TestBattle.From("H b 1 .");
+        var enemy = battle.Enemy();
+        battle.AwaitEntrance();
+        enemy.isStop = true;
+        enemy.Object.Position = battle.Map.GetPositionByMatrix((1, 0)) + Vector3.UnitX * (enemy.sEnemy.offsetAttack + 0.05f);
+        battle.ShieldHero();
+        battle.Hero.EatBonus(BonusItemType.KICK_BOOM);
+
+        battle.Hold(BattleInput.MoveRight, 1);
+
+        Assert.Equal(Cell.Zero, battle.HeroCell);
     }
 
     [Fact]

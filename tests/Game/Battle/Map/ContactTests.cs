@@ -45,6 +45,20 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_gate_whose_box_breaks_during_the_offer_of_a_revive_can_still_be_won()
+    {
+        using var battle = TestBattle.From("H . G");
+        battle.Controller.GameOver();
+
+        battle.Blast((1, 0), range: 1);
+        battle.Run(1);
+        battle.Controller.GameRevire();
+        battle.Hold(BattleInput.MoveRight, 1);
+
+        Assert.True(battle.Controller.isWin);
+    }
+
+    [Fact]
     public void A_boss_map_shows_its_gate_when_the_last_enemy_dies_and_never_lets_one_in()
     {
         using var battle = TestBattle.From("H # 1 b # . g", adjust: stage => stage.isMapBoss = true);

@@ -54,15 +54,45 @@ public class PauseTests
         Assert.Empty(battle.Server.Requests);
     }
 
+    [Fact]
+    public void A_pause_on_the_very_step_that_ends_the_last_life_holds_the_defeat_back()
+    {
+        long steps;
+        using (var rehearsal = DyingForGood())
+        {
+            var start = rehearsal.World.Time.Frame;
+            rehearsal.RunUntil(() => rehearsal.Data.gameState == GameState.GAMEOVER);
+            steps = rehearsal.World.Time.Frame - start;
+        }
+        using var battle = DyingForGood();
+        battle.Step((int)steps - 1);
+
+        battle.Press(InterfaceKey.Back);
+        battle.Run(1);
+        Assert.Equal((GameState.PAUSE, 0), (battle.Data.gameState, battle.World.Time.Scale));
+
+        battle.Tap("Resume");
+        battle.RunUntil(() => UILayerController.Instance.IsLayerExisted(UILayerKey.LRevire), 0.5);
+
+        static TestBattle DyingForGood()
+        {
+            var battle = TestBattle.From("H .");
+            battle.Hero.life = 0;
+            battle.Controller.EndTime();
+            return battle;
+        }
+    }
+
     [Theory]
-    [InlineData("Resume")]
-    [InlineData("Replay")]
-    public void A_pause_that_was_left_does_not_take_a_later_end_for_a_quit(string button)
+    [InlineData("Resume", 0)]
+    [InlineData("Resume", 2)]
+    [InlineData("Replay", 2)]
+    public void A_pause_that_was_left_does_not_take_a_later_end_for_a_quit(string button, double secondsLater)
     {
         using var battle = TestBattle.From("H .");
         battle.Tap("Pause");
         battle.Tap(button);
-        battle.Run(2);
+        battle.Run(secondsLater);
 
         // Only a quit marks the stored record as finished by itself.
         battle.Server.WillAnswer(new MPvEEndBattle { PvEBattle = new() { Boss = -1, Stage = 1, Level = 1, IsFinish = false } });

@@ -22,12 +22,9 @@ public sealed class BattleEnemyId13() : RagingBoss(standSeconds: 2, rushFactor: 
         poolBullet = Map._assetManager.CreatePool("Enemy13BulletPool", bullet, 2 * BulletsInRing);
     }
 
-    public override void Die()
+    public override void ResetEnemy()
     {
-        base.Die();
-
-        // Only a live boss's bullets hurt, and nothing harmless should look deadly.
-        poolBullet.GiveBackAll();
+        base.ResetEnemy();
         goAttacked.Clear();
     }
 

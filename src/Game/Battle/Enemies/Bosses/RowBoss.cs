@@ -45,12 +45,11 @@ public abstract class RowBoss : LineStriker
 
     protected override void LookForStrike()
     {
-        if (isStop)
-            return;
-        timeFinding -= World.Time.Delta;
+        if (!isStop && timeFinding > 0)
+            timeFinding -= World.Time.Delta;
         if ((posTarget == NoTarget || timeFinding <= 0) && Map.FindNearByHero(Object.Position, SearchRange) is { } hero)
             LineUpWith(hero.Object.Position);
-        if (!isRotate && posTarget != NoTarget && Map.IsRangeOverlap(posTarget, Object.Position, ArrivalRadius))
+        if (!isStop && !isRotate && posTarget != NoTarget && Map.IsRangeOverlap(posTarget, Object.Position, ArrivalRadius))
             StartRoutine(FaceTheField());
     }
 

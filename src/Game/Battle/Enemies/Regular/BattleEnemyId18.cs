@@ -13,6 +13,9 @@ public sealed class BattleEnemyId18 : BattleEnemy
     private static readonly (int Least, int Most) SolidSeconds = (4, 6);
     private static readonly (int Least, int Most) GhostSeconds = (8, 14);
 
+    /// <summary>Has no effect; <see cref="timeRandomInvisible"/> is the length of the present phase.</summary>
+    public float timeInvisible;
+
     public float timeRandomInvisible;
     public bool isInvisible;
 
