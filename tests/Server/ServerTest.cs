@@ -1,4 +1,5 @@
 using Fuseway.Server;
+using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Fuseway.Tests;
@@ -29,9 +30,9 @@ public abstract class ServerTest : IAsyncLifetime
         folder.Dispose();
     }
 
-    protected async Task StartServer()
+    protected async Task StartServer(Action<ILoggingBuilder>? logging = null)
     {
-        Server = await GameServer.StartAsync(new ServerOptions { DataFolder = Folder, Clock = Clock });
+        Server = await GameServer.StartAsync(new ServerOptions { DataFolder = Folder, Clock = Clock, Logging = logging });
         Http = new HttpClient { BaseAddress = Server.Address };
         if (Me is not null)
             Me = new ApiClient(Http, Me.Session);

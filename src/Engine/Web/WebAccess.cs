@@ -14,7 +14,7 @@ public sealed class WebAccess : IDisposable
     internal WebAccess(World world, HttpMessageHandler? handler)
     {
         this.world = world;
-        client = new(() => new HttpClient(handler ?? new SocketsHttpHandler { UseCookies = false })
+        client = new(() => new HttpClient(handler ?? NetworkHandler())
         {
             Timeout = Timeout.InfiniteTimeSpan,
             MaxResponseContentBufferSize = MaxAnswerBytes,
@@ -52,6 +52,9 @@ public sealed class WebAccess : IDisposable
                 call.Cancellation.Cancel();
         }
     }
+
+    private static SocketsHttpHandler NetworkHandler() =>
+        new() { UseCookies = false, Proxy = new OutsideOnlyProxy(HttpClient.DefaultProxy) };
 
     private async Task<(int Status, byte[] Body, string? Error)> Exchange(WebRequest request, CancellationToken cancellation)
     {

@@ -46,7 +46,7 @@ internal sealed partial class Player
         return player;
     }
 
-    public void Earn(long coin = 0, int diamond = 0, int energy = 0, int score = 0)
+    public void Earn(int coin = 0, int diamond = 0, int energy = 0, int score = 0)
     {
         Record.Coin = Math.Min(Record.Coin + coin, int.MaxValue);
         Record.Diamond = Math.Min(Record.Diamond + diamond, int.MaxValue);

@@ -11,9 +11,6 @@ internal enum HeroStat
 /// <summary>Buying, renting, upgrading, equipping, and exchanging diamonds for coins.</summary>
 internal static class Shop
 {
-    private const long CoinsPerDiamond = 100;
-    private const int ExchangeBonusPercent = 50;
-
     public static MShopHero BuyHero(Player player, int heroId, int skinId, int days)
     {
         var skin = Catalogue.Skin(heroId, skinId);
@@ -57,12 +54,13 @@ internal static class Shop
         return choice;
     }
 
-    /// <summary>Credits the bonus figure that the offer shows: each diamond adds one per cent to the bonus.</summary>
     public static MShopExchange Exchange(Player player, int diamond)
     {
-        var coins = diamond * CoinsPerDiamond;
+        if (!CoinOffers.Diamonds.Contains(diamond))
+            throw Refusal.BadInput("There is no such offer.");
+
         player.Pay(diamond: diamond);
-        player.Earn(coin: coins + (diamond + ExchangeBonusPercent) * coins / 100);
+        player.Earn(coin: CoinOffers.CoinsWithBonus(diamond));
         return new MShopExchange { Coin = player.Coin, Diamond = player.Diamond };
     }
 

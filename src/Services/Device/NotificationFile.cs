@@ -18,7 +18,12 @@ public sealed class NotificationFile(DataFolder folder) : INotificationCentre
         return lastId;
     }
 
-    public void CancelAll()
+    public void CancelAll() => CancelScheduled();
+
+    /// <summary>None is ever displayed.</summary>
+    public void CancelDisplayed() { }
+
+    public void CancelScheduled()
     {
         scheduled.Clear();
         Disk.Try(FileName, () => File.Delete(folder.PathOf(FileName)));

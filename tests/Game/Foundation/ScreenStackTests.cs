@@ -52,6 +52,20 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
+    public void A_sliding_screen_that_is_closed_on_its_way_in_still_brings_the_one_below_back()
+    {
+        var below = screens.ShowLayer(Sliding);
+        game.Run(1);
+        var above = screens.ShowLayer(Sliding);
+        game.Run(0.4f);
+
+        above.Close();
+        game.Run(1);
+
+        Assert.Equal((true, true, false), (below.Object.IsActive, below.graphicRaycaster.Enabled, above.Object.IsActive));
+    }
+
+    [Fact]
     public void A_sliding_screen_puts_the_one_below_away_and_brings_it_back_even_while_the_game_is_paused()
     {
         game.World.Time.Scale = 0;

@@ -82,12 +82,12 @@ public class ShopRuleTests : ServerTest
     }
 
     [Theory]
-    [InlineData(10, 1600)]
-    [InlineData(50, 10_000)]
-    [InlineData(1_000_000, int.MaxValue)]
-    public async Task An_exchange_credits_the_bonus_figure_of_the_offer(int diamonds, int coins)
+    [InlineData(10, 0, 1600)]
+    [InlineData(50, 0, 10_000)]
+    [InlineData(50, int.MaxValue - 1, int.MaxValue)]
+    public async Task An_exchange_credits_the_bonus_figure_of_the_offer(int diamonds, int coinsBefore, int coins)
     {
-        await Fund(0, diamonds);
+        await Fund(coinsBefore, diamonds);
         var answer = await Me.SendAsync<MShopExchange>(BuyCoin, $"diamond={diamonds}");
         Assert.Equal((coins, 0), (answer.Coin, answer.Diamond));
     }

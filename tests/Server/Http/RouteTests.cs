@@ -23,6 +23,7 @@ public class RouteTests : ServerTest
             (PvEStartDailyBossBattle, "boss=2", "\"boss\""),
             (BuyCoin, "diamond=0", "\"diamond\""),
             (BuyCoin, "diamond=-10", "\"diamond\""),
+            (BuyCoin, "diamond=500", "no such offer"),
             (BuyBoom, "id=77&day=-1", "no such bomb"),
             (BuyEffectBoom, "id=77&day=-1", "no such blast effect"),
             (BuyCharacter, "heroId=1&skinId=9&day=-1", "no such skin"),

@@ -42,7 +42,7 @@ public class DurabilityTests : ServerTest
             {
                 while (true)
                 {
-                    await me.SendAsync(BuyCoin, "diamond=1");
+                    await me.SendAsync(BuyCoin, "diamond=5");
                     if (Interlocked.Increment(ref answered) == 40)
                         process.Kill();
                 }
@@ -56,8 +56,8 @@ public class DurabilityTests : ServerTest
 
         await StartServer();
         var after = await Me.RecordAsync();
-        Assert.InRange(answered, 40, 1000 - after.Diamond);
-        Assert.Equal((1000 - after.Diamond) * 151, after.Coin);
+        Assert.InRange(answered, 40, (1000 - after.Diamond) / 5);
+        Assert.Equal((1000 - after.Diamond) * 155, after.Coin);
     }
 
     [Fact]

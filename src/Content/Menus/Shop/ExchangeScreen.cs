@@ -5,17 +5,14 @@ internal static class ExchangeScreen
 {
     private const float CoinSize = 56;
 
-    /// <summary>Each offer's diamonds, and how many coins wide the foot of its heap is.</summary>
-    private static readonly (int Diamonds, int HeapWidth)[] Offers = [(5, 1), (10, 2), (25, 3), (50, 4)];
-
     public static void Build(SceneObject root)
     {
         var shell = new ScreenShell(root, UILayer.Position.Middle, UILayer.AnimType.Popup);
         var panel = shell.Content.AddPanel("COIN EXCHANGE", Spot.At(0, -24, 1024, 608));
         panel.Object.AddRow("Purse", Spot.At(Anchor.Bottom, 0, 68, 0, 0), spacing: 32).AddLivePurse();
         var offers = panel.Object.AddRow("Offers", Spot.At(0, 20, 0, 0));
-        foreach (var (diamonds, heapWidth) in Offers)
-            AddOffer(offers, diamonds, heapWidth);
+        foreach (var (index, diamonds) in CoinOffers.Diamonds.Index())
+            AddOffer(offers, diamonds, heapWidth: index + 1);
         panel.AddCloseButton().Closes(shell.Attach(new LCoinExchange { gCoin = offers }));
     }
 
@@ -49,6 +46,6 @@ internal static class ExchangeScreen
             for (var i = 0; i <= level; i++)
                 heap.AddIcon("Coin", Spot.At((i - level / 2f) * Across, ((width - 1) / 2f - level) * Up, CoinSize, CoinSize));
         }
-        heap.LocalScale = new Vector3(1 + 0.15f * (Offers.Length - width));
+        heap.LocalScale = new Vector3(1 + 0.15f * (CoinOffers.Diamonds.Count - width));
     }
 }

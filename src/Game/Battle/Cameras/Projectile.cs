@@ -15,6 +15,7 @@ public sealed class Projectile : Component
     public float arcHeight = 1;
 
     private Vector3 startPos;
+    private Vector3 nextPos;
 
     /// <summary>The hops completed.</summary>
     public int countSound { get; private set; }
@@ -35,7 +36,7 @@ public sealed class Projectile : Component
         var length = targetPos.X - startPos.X;
         var progress = length == 0 ? 1 : (x - startPos.X) / length;
         var arc = arcHeight * 4 * progress * (1 - progress);
-        var nextPos = new Vector3(x, float.Lerp(startPos.Y, targetPos.Y, progress) + arc, Object.Position.Z);
+        nextPos = new Vector3(x, float.Lerp(startPos.Y, targetPos.Y, progress) + arc, Object.Position.Z);
         Object.Position = nextPos;
         if (Vector3.Distance(nextPos, targetPos) >= LandingTolerance)
             return;

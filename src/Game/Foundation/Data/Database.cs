@@ -6,6 +6,9 @@ public sealed partial class Database : Singleton<Database>
     /// <summary>The built-in static game data.</summary>
     public const string StaticPath = "Data/static";
 
+    /// <summary>Reserved for a local copy of the player record, which the game does not keep.</summary>
+    public const string LocalDatabaseFile = "database.json";
+
     private const int FramesPerSecond = 60;
 
     /// <summary>Read the built-in static data at creation instead of waiting for the start-up sequence.</summary>

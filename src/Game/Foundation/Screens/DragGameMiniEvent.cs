@@ -26,6 +26,10 @@ public sealed class DragGameMiniEvent : Component
 
     private Vector2 offset;
 
+    // Measured afresh each time, since the game's window can be resized.
+    public Vector2 minPos => new Vector2(paddingLR.X, paddingTB.X) - rectScreen.ActualSize / 2;
+    public Vector2 maxPos => rectScreen.ActualSize / 2 - new Vector2(paddingLR.Y, paddingTB.Y);
+
     private Vector2 Pointer => Placement.Of(Object.Parent!).ToLocal(World.Input.Pointer);
 
     protected override void OnStart()
@@ -45,13 +49,7 @@ public sealed class DragGameMiniEvent : Component
 
     private void OnDrag()
     {
-        if (isStop)
-            return;
-
-        // Measured at every drag, since the game's window can be resized.
-        var half = rectScreen.ActualSize / 2;
-        var minPos = new Vector2(paddingLR.X, paddingTB.X) - half;
-        var maxPos = half - new Vector2(paddingLR.Y, paddingTB.Y);
-        Object.LocalPosition = new Vector3(Vector2.Clamp(Pointer + offset, minPos, maxPos), 0);
+        if (!isStop)
+            Object.LocalPosition = new Vector3(Vector2.Clamp(Pointer + offset, minPos, maxPos), 0);
     }
 }

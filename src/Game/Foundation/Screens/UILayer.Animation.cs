@@ -8,6 +8,7 @@ public partial class UILayer
     private const float SlideOffset = 1334;
 
     private Routine? popupGuard;
+    private Routine? nextSlide;
 
     public enum AnimType
     {
@@ -42,7 +43,7 @@ public partial class UILayer
         if (key is AnimKey.OpenPopup or AnimKey.ClosePopup)
             anim.SetTrigger(key.ToString());
         else
-            StartRoutine(SlideAfterDelay(anim, key));
+            nextSlide = StartRoutine(SlideAfterDelay(anim, key));
     }
 
     /// <summary>Puts the content where it rests while the screen is hidden.</summary>
@@ -78,7 +79,8 @@ public partial class UILayer
 
     public virtual void OnLayerSlideHideDone()
     {
-        if (!isGameLayer)
+        // Switching off would drop a slide that is already waiting, and the screen would never come back or finish closing.
+        if (!isGameLayer && nextSlide is not { IsRunning: true })
             Object.SetActive(false);
     }
 

@@ -17,10 +17,17 @@ public sealed class KxButton : Button
     public List<Text?> outlineTextAll = [];
     public List<Colour> colorOutlineTextAll = [];
 
-    /// <summary>Each gives one part its normal look (true) or its disabled one. None until the button is created.</summary>
-    private List<Action<bool>>? swaps;
+    // The normal looks, as they were when the button was created.
+    private List<Colour> baseColorImageAll = [];
+    private List<Picture?> baseSpriteImageAll = [];
+    private List<Colour> baseColorTextAll = [];
+    private List<string> baseValueTextAll = [];
+    private List<Colour> baseColorOutlineTextAll = [];
 
+    /// <summary>A look was asked for before the button was ready; <see cref="cacheSetupAll"/> tells whether the normal one.</summary>
     private bool isCallBeforeAwakeDone;
+
+    private bool cacheSetupAll;
 
     public bool KxInteractable
     {
@@ -34,38 +41,38 @@ public sealed class KxButton : Button
 
     public void OnInteractableChanged()
     {
-        if (swaps is null || !Enabled || !Object.IsActive)
-        {
-            isCallBeforeAwakeDone = true;
-            return;
-        }
-        foreach (var swap in swaps)
-            swap(Interactable);
+        if (IsLive)
+            ApplyLook(Interactable);
+        else
+            (isCallBeforeAwakeDone, cacheSetupAll) = (true, Interactable);
     }
 
     protected override void OnCreate()
     {
-        swaps =
-        [
-            .. Swaps(imageAll, colorImageAll, image => image.Colour, (image, colour) => image.Colour = colour),
-            .. Swaps(imageAll, spriteImageAll, image => image.Picture, (image, picture) => image.Picture = picture),
-            .. Swaps(textAll, colorTextAll, text => text.Colour, (text, colour) => text.Colour = colour),
-            .. Swaps(textAll, valueTextAll, text => text.Value, (text, value) => text.Value = value),
-            .. Swaps(outlineTextAll, colorOutlineTextAll, text => text.OutlineColour, (text, colour) => text.OutlineColour = colour),
-        ];
+        baseColorImageAll = imageAll.ConvertAll(image => image?.Colour ?? Colour.White);
+        baseSpriteImageAll = imageAll.ConvertAll(image => image?.Picture);
+        baseColorTextAll = textAll.ConvertAll(text => text?.Colour ?? Colour.White);
+        baseValueTextAll = textAll.ConvertAll(text => text?.Value ?? "");
+        baseColorOutlineTextAll = outlineTextAll.ConvertAll(text => text?.OutlineColour ?? Colour.White);
         if (isCallBeforeAwakeDone)
-            OnInteractableChanged();
+            ApplyLook(cacheSetupAll);
     }
 
-    private static IEnumerable<Action<bool>> Swaps<TPart, TLook>(
-        List<TPart?> parts, List<TLook> disabledLooks, Func<TPart, TLook> read, Action<TPart, TLook> apply) where TPart : Graphic
+    private void ApplyLook(bool isNormal)
     {
-        foreach (var (part, disabled) in parts.Zip(disabledLooks))
+        Apply(imageAll, baseColorImageAll, colorImageAll, (image, colour) => image.Colour = colour);
+        Apply(imageAll, baseSpriteImageAll, spriteImageAll, (image, picture) => image.Picture = picture);
+        Apply(textAll, baseColorTextAll, colorTextAll, (text, colour) => text.Colour = colour);
+        Apply(textAll, baseValueTextAll, valueTextAll, (text, value) => text.Value = value);
+        Apply(outlineTextAll, baseColorOutlineTextAll, colorOutlineTextAll, (text, colour) => text.OutlineColour = colour);
+
+        void Apply<TPart, TLook>(List<TPart?> parts, List<TLook> normal, List<TLook> disabled, Action<TPart, TLook> set)
         {
-            if (part is null)
-                continue;
-            var normal = read(part);
-            yield return isNormal => apply(part, isNormal ? normal : disabled);
+            for (var i = 0; i < Math.Min(normal.Count, disabled.Count); i++)
+            {
+                if (parts[i] is { } part)
+                    set(part, isNormal ? normal[i] : disabled[i]);
+            }
         }
     }
 }

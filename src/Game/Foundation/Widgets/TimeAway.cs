@@ -3,13 +3,13 @@ namespace Fuseway.Game;
 /// <summary>Measures the time that a count-down misses while the application is paused.</summary>
 internal sealed class TimeAway
 {
-    private (DateTime Clock, double Stepped)? pausedAt;
+    private (DateTime Clock, double Stepped)? timePause;
 
     /// <summary>The whole seconds missed when this notice ends a pause, else none.</summary>
     public int? OnApplicationPause(World world, bool paused)
     {
-        var before = pausedAt;
-        pausedAt = paused ? (world.Clock.UtcNow, world.Time.RealNow) : null;
+        var before = timePause;
+        timePause = paused ? (world.Clock.UtcNow, world.Time.RealNow) : null;
         if (paused || before is not var (clock, stepped))
             return null;
 

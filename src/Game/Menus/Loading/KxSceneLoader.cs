@@ -49,13 +49,6 @@ public sealed class KxSceneLoader : Component
             UnloadResource();
     }
 
-    private static void LoadAssetBundle(string nameAsset)
-    {
-        Bundles.LoadAssetBundle(nameAsset);
-        if (nameAsset == Change.nameABOfScene)
-            Bundles.GetAssetBundle(nameAsset)?.LoadAllAssets();
-    }
-
     private void UnloadResource()
     {
         foreach (var name in Change.prevAssetBundles)
@@ -65,9 +58,26 @@ public sealed class KxSceneLoader : Component
 
     private void FinishUnloadHandler()
     {
-        for (curIndex = 0; curIndex < Change.assetBundles.Count; curIndex++)
+        curIndex = 0;
+        LoadNextOrFinish();
+    }
+
+    /// <summary>Loads this bundle and then those that follow it in the list.</summary>
+    private void LoadAssetBundle(string nameAsset)
+    {
+        Bundles.LoadAssetBundle(nameAsset);
+        if (nameAsset == Change.nameABOfScene)
+            Bundles.GetAssetBundle(nameAsset)?.LoadAllAssets();
+        curIndex++;
+        LoadNextOrFinish();
+    }
+
+    private void LoadNextOrFinish()
+    {
+        if (curIndex < Change.assetBundles.Count)
             LoadAssetBundle(Change.assetBundles[curIndex]);
-        Finish();
+        else
+            Finish();
     }
 
     private void Finish()

@@ -3,11 +3,6 @@ namespace Fuseway.Game;
 /// <summary>One offer of coins for diamonds. <see cref="CoinExchangeManager"/> applies the backend's answer.</summary>
 public sealed class UILCoinExchangeItem : Component
 {
-    private const int CoinsPerDiamond = 100;
-
-    /// <summary>The bonus is this many percent, and one more for each diamond.</summary>
-    private const int BaseBonusPercent = 50;
-
     public required int diamond;
     public required Text txtDiamond;
     public required Text txtCoin;
@@ -21,9 +16,8 @@ public sealed class UILCoinExchangeItem : Component
 
     protected override void OnStart()
     {
-        var coins = diamond * CoinsPerDiamond;
-        txtCoin.Value = Common.ConvertStringMoney(coins);
+        txtCoin.Value = Common.ConvertStringMoney(CoinOffers.PlainCoins(diamond));
         txtDiamond.Value = Common.ConvertStringMoney(diamond);
-        txtBonus.Value = "Bonus\n" + Common.ConvertStringMoney(coins + (diamond + BaseBonusPercent) * coins / 100);
+        txtBonus.Value = "Bonus\n" + Common.ConvertStringMoney(CoinOffers.CoinsWithBonus(diamond));
     }
 }

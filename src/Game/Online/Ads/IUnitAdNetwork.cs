@@ -39,6 +39,9 @@ public enum AdEvent
     FailedToShow,
     EarnedReward,
     Closed,
+
+    /// <summary>The player has followed the ad out of the game.</summary>
+    LeavingApplication,
 }
 
 /// <summary>The edge of the screen that a banner lies on.</summary>

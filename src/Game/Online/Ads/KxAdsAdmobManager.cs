@@ -121,7 +121,7 @@ public sealed class KxAdsAdmobManager : KxAdsAdapter
 
     private void OnVideo(AdEvent report)
     {
-        if (report is AdEvent.Loaded or AdEvent.Opening)
+        if (report is AdEvent.Loaded or AdEvent.Opening or AdEvent.LeavingApplication)
             return;
         isLoadVideoAds = false;
         if (report == AdEvent.FailedToLoad)

@@ -43,7 +43,7 @@ public sealed class KxAdsVexaManager : KxAdsAdapter, IPlacementListener
             Network?.HideBanner();
     }
 
-    void IPlacementListener.OnReady(string placementId) => OnMainThread(() => Log.Info($"{placementId}  ad reqady."));
+    void IPlacementListener.OnReady(string placementId) => OnMainThread(() => Log.Warning($"{placementId}  ad reqady."));
 
     void IPlacementListener.OnError(string message) => OnMainThread(() =>
     {
@@ -56,7 +56,7 @@ public sealed class KxAdsVexaManager : KxAdsAdapter, IPlacementListener
 
     void IPlacementListener.OnStarted(string placementId) => OnMainThread(() =>
     {
-        Log.Info($"{placementId}  ad did start.");
+        Log.Warning($"{placementId}  ad did start.");
         hasVideoStarted |= placementId == RewardedPlacement;
     });
 

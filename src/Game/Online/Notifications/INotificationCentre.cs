@@ -10,6 +10,10 @@ public interface INotificationCentre
 
     /// <summary>Takes back every notification of the app, scheduled or already shown.</summary>
     void CancelAll();
+
+    void CancelScheduled();
+
+    void CancelDisplayed();
 }
 
 /// <summary>A group of notifications that the player can switch off together.</summary>

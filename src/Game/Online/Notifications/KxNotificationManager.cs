@@ -13,7 +13,12 @@ public sealed class KxNotificationManager : Singleton<KxNotificationManager>
 
     private INotificationCentre? Centre => World.Services.Find<INotificationCentre>();
 
-    public void RemoveNotification() => Centre?.CancelAll();
+    public void RemoveNotification()
+    {
+        Centre?.CancelAll();
+        Centre?.CancelScheduled();
+        Centre?.CancelDisplayed();
+    }
 
     /// <summary>The seconds until the first reminder.</summary>
     public double GetSecondPushNotification()

@@ -35,8 +35,8 @@ public sealed partial class KxFirebaseManager
         if (Unwrap(result, operation) is not { } signedIn)
             return;
         user = signedIn;
-        Log.Info($"User signed in successfully: {signedIn.DisplayName} ({signedIn.UserId})");
         GetToken();
+        Log.Info($"User signed in successfully: {signedIn.DisplayName} ({signedIn.UserId})");
 
         // The token may still be on its way: whoever needs it waits for the token itself.
         if (!HasFailed)

@@ -10,6 +10,7 @@ public sealed class FxControllerFire : Component
 
     private AlphaKey[] keys = [];
     private float[] defaultAlphas = [];
+    private bool wasStartedByHand;
 
     /// <summary>Puts the opacities that the first stage started from into the gradient's first keys.</summary>
     public void ResetAlphaDefautl()
@@ -18,8 +19,20 @@ public sealed class FxControllerFire : Component
             keys[i].Alpha = defaultAlphas[i];
     }
 
-    protected override void OnStart()
+    /// <summary>Runs the stages again from the current one. Only the first call counts.</summary>
+    public void RestartOnce()
     {
+        if (!wasStartedByHand)
+            Begin();
+        wasStartedByHand = true;
+    }
+
+    protected override void OnStart() => Begin();
+
+    private void Begin()
+    {
+        StopAllRoutines();
+
         // Other copies of the effect share its gradient, so this one gets keys of its own.
         var particles = Object.Require<ParticleSystem>();
         keys = [.. particles.ColourOverLifetime.AlphaKeys];
