@@ -33,6 +33,15 @@ public sealed class MainGameCamera : Component
     private Vector2 tmpMousePos;
     private float tmpAngle;
 
+    // A press on the camera's own collider counts even while turning is off, so it can become a drag once that is on.
+    protected override void OnUpdate()
+    {
+        if (World.Input.WasPointerReleased)
+            isDrag = false;
+        else if (World.Input.WasPointerPressed && Object.Get<Camera>() is { } view && Object.Get<Collider>()?.IsUnderPointer(view) == true)
+            (isDrag, tmpMousePos) = (true, World.Input.Pointer);
+    }
+
     protected override void OnLateUpdate()
     {
         if (target is not { IsDestroyed: false })

@@ -37,7 +37,9 @@ public static partial class MapGenerator
             for (var i = 0; i < kind.number && free.TryDequeue(out var cell); i++)
                 Put(grid, cell, kind.id);
         }
-        PlaceMultiHardBoxes(grid, [.. free.OrderBy(cell => cell.Y).ThenBy(cell => cell.X)], map.boxHards);
+        var rest = free.ToList();
+        Common.Shuffle(rest);
+        PlaceMultiHardBoxes(grid, [.. rest.OrderBy(cell => cell.Y).ThenBy(cell => cell.X)], map.boxHards);
         return grid;
     }
 

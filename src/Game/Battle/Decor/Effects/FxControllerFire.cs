@@ -5,10 +5,14 @@ public sealed class FxControllerFire : Component
 {
     private const float NearlyClear = 0.01f;
 
+    private static readonly AlphaKey gradAlpha = new(Alpha: 1, Time: 0);
+
     public required List<ValueState> dataTimeState;
     public int stateCurrent;
 
-    private AlphaKey[] keys = [];
+    /// <summary>The gradient that the particles are drawn with; plain and opaque until theirs has been copied.</summary>
+    private ColourGradient grad = new([new ColourKey(Colour.White, 0)], [gradAlpha]);
+
     private float[] defaultAlphas = [];
     private bool wasStartedByHand;
 
@@ -16,7 +20,7 @@ public sealed class FxControllerFire : Component
     public void ResetAlphaDefautl()
     {
         for (var i = 0; i < defaultAlphas.Length; i++)
-            keys[i].Alpha = defaultAlphas[i];
+            grad.AlphaKeys[i].Alpha = defaultAlphas[i];
     }
 
     /// <summary>Runs the stages again from the current one. Only the first call counts.</summary>
@@ -35,8 +39,8 @@ public sealed class FxControllerFire : Component
 
         // Other copies of the effect share its gradient, so this one gets keys of its own.
         var particles = Object.Require<ParticleSystem>();
-        keys = [.. particles.ColourOverLifetime.AlphaKeys];
-        particles.ColourOverLifetime = particles.ColourOverLifetime with { AlphaKeys = keys };
+        grad = particles.ColourOverLifetime with { AlphaKeys = [.. particles.ColourOverLifetime.AlphaKeys] };
+        particles.ColourOverLifetime = grad;
         StartRoutine(RunStages());
     }
 
@@ -45,7 +49,7 @@ public sealed class FxControllerFire : Component
         for (var next = stateCurrent; next < dataTimeState.Count; next++)
         {
             var stage = dataTimeState[stateCurrent = next];
-            var alphas = Array.ConvertAll(stage.changeKeyOrderAlpha, index => keys[index].Alpha);
+            var alphas = Array.ConvertAll(stage.changeKeyOrderAlpha, index => grad.AlphaKeys[index].Alpha);
             if (stateCurrent == 0)
                 defaultAlphas = alphas;
             var seconds = MathF.Max(stage.listTimeStopOffColor - stage.listTimeStratOffColor, GameTime.Step);
@@ -63,7 +67,7 @@ public sealed class FxControllerFire : Component
         var isOver = false;
         for (var i = 0; i < rates.Length; i++)
         {
-            ref var key = ref keys[stage.changeKeyOrderAlpha[i]];
+            ref var key = ref grad.AlphaKeys[stage.changeKeyOrderAlpha[i]];
             var target = stage.valueAlphaChange[i];
             if (stage.isUP ? key.Alpha < target : key.Alpha > 0)
                 key.Alpha = Math.Clamp(key.Alpha + rates[i] * World.Time.Delta, 0, 1);
@@ -77,7 +81,7 @@ public sealed class FxControllerFire : Component
     {
         foreach (var index in stage.changeKeyOrderAlpha)
         {
-            if (stage.isUP ? keys[index].Alpha < target : keys[index].Alpha >= NearlyClear)
+            if (stage.isUP ? grad.AlphaKeys[index].Alpha < target : grad.AlphaKeys[index].Alpha >= NearlyClear)
                 return false;
         }
         return true;
