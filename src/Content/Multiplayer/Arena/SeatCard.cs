@@ -7,10 +7,9 @@ internal sealed class SeatCard
     private const float Height = 104;
     private const float Margin = 16;
     private const int LongestName = 16;
-    private const float OutOpacity = 0.6f;
 
     private readonly SceneObject card;
-    private readonly FadeGroup fade;
+    private readonly Image disc;
     private readonly Image portrait;
     private readonly Text name;
     private readonly SceneObject cross;
@@ -19,9 +18,9 @@ internal sealed class SeatCard
     public SeatCard(SceneObject parent, int seat)
     {
         card = parent.AddGroup($"Seat{seat}", Spot.Docked(Anchor.TopLeft, Margin, Margin + seat * (Height + Margin), Width, Height));
-        fade = card.Add<FadeGroup>();
-        card.AddImage("Kit/Disc", Spot.At(0, 12, 80, 80), SlotColours.All[seat]);
-        portrait = card.AddIcon(null, Spot.At(0, 16, 88, 88));
+        card.AddImage("Kit/Plate", Spot.Fill, Inks.Shade);
+        disc = card.AddImage("Kit/Disc", Spot.At(0, 12, 72, 72), SlotColours.All[seat]);
+        portrait = card.AddIcon(null, Spot.At(0, 13, 78, 78));
         name = card.AddImage("Kit/Pill", Spot.Docked(Anchor.Bottom, 0, 0, Width, 32)).Object
             .AddLabel("", 20, Spot.Inside(new Insets(12, 0, 12, 0)));
         name.ReadsTags = false;
@@ -43,8 +42,7 @@ internal sealed class SeatCard
         if (Hero == null && seated != null)
             Seat(seated);
         if (IsOut && portrait.Picture is ModelPicture { IsGrey: false } inColour)
-            portrait.Picture = new ModelPicture(inColour.Model) { IsGrey = true };
-        fade.Alpha = IsOut ? OutOpacity : 1;
+            (portrait.Picture, disc.Colour) = (new ModelPicture(inColour.Model) { IsGrey = true }, Inks.Shade);
         cross.SetActive(IsOut);
         trophy.SetActive(Hero is { HasWon: true });
     }

@@ -11,9 +11,9 @@ internal static class WaterTiles
     [
         Colours(water: 0x35AEF2, deep: 0x1F86D6, ripple: 0xD8F6FF, bank: 0xE3CF9A),
         Colours(water: 0x22C7CE, deep: 0x139FB4, ripple: 0xDDFFF8, bank: 0xC58F52),
-        Colours(water: 0x2F86DE, deep: 0x1F5FB8, ripple: 0xC4E6FF, bank: 0xFFFFFF),
-        Colours(water: 0x1FB5B0, deep: 0x14798F, ripple: 0xA8FFEC, bank: 0x8E86B5),
-        Colours(water: 0x3BBFC4, deep: 0x23869B, ripple: 0xE4FFFB, bank: 0x8A7370),
+        Colours(water: 0x1B5FA8, deep: 0x123F7E, ripple: 0xC4E6FF, bank: 0xFFFFFF),
+        Colours(water: 0x1FB5B0, deep: 0x14798F, ripple: 0xA8FFEC, bank: 0xC3BAE8),
+        Colours(water: 0x3BBFC4, deep: 0x23869B, ripple: 0xE4FFFB, bank: 0x4F4248),
     ];
 
     public static void Register(ResourceLibrary library)
