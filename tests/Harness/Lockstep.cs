@@ -63,7 +63,8 @@ public class Lockstep<TWorld> : IDisposable where TWorld : TestWorld
     }
 
     /// <summary>Steps until the condition holds in every world, each being the current one while it is asked.</summary>
-    public void RunUntilAll(Func<TWorld, bool> condition, double seconds = 10, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+    public void RunUntilAll(
+        Func<TWorld, bool> condition, double seconds = 10, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         RunUntil(() => Enumerable.Range(0, worlds.Count).All(index => condition(this[index])), seconds, what);
 
     public virtual void Dispose()

@@ -4,7 +4,10 @@ using System.Net.Sockets;
 
 namespace Fuseway.Harness;
 
-/// <summary>A bad line for one caller: passes its UDP datagrams on loopback to a port and back, late, out of order, and not all of them.</summary>
+/// <summary>
+/// A bad line for one caller: passes its UDP datagrams on loopback to a port and back, late, out of order, and not all of
+/// them.
+/// </summary>
 public sealed class LossyProxy : IDisposable
 {
     private readonly UdpClient socket = new(new IPEndPoint(IPAddress.Loopback, 0));

@@ -3,7 +3,9 @@ using Fuseway.Services;
 
 namespace Fuseway.Harness;
 
-/// <summary>The real match list and relay with no socket between it and its games, so that the same steps give the same match.</summary>
+/// <summary>
+/// The real match list and relay with no socket between it and its games, so that the same steps give the same match.
+/// </summary>
 public sealed class MemoryRelay
 {
     private readonly Switchboard switchboard = new();

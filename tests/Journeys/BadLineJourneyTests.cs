@@ -20,7 +20,8 @@ public sealed class BadLineJourneyTests : IDisposable
             var line = new LossyProxy(
                 party.Server.Address.Port, TimeSpan.FromMilliseconds(300), TimeSpan.FromMilliseconds(100), loss: 0.1, seed: lines.Count);
             lines.Add(line);
-            game.World.Services.Set<IRelay>(new RelayClient(() => UdpConnection.Dial(game.World, game.World.Services.Get<BackendAddress>(), line.Port)));
+            var address = game.World.Services.Get<BackendAddress>();
+            game.World.Services.Set<IRelay>(new RelayClient(() => UdpConnection.Dial(game.World, address, line.Port)));
         }
 
         // Slow motion costs nothing while only the line is waited for, and keeps the room open for as long as that may take.

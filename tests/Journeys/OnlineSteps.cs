@@ -16,7 +16,10 @@ internal static class OnlineSteps
     public static void RunToRound(this TestParty party, int heroes = MultiBattleData.Slots) =>
         party.RunUntilAll(game => game.Heroes() == heroes && game.Field()!.localHero != null, Patience);
 
-    /// <summary>Has the players stroll, bomb and stand by their bombs until the round is decided, and compares all peers along the way.</summary>
+    /// <summary>
+    /// Has the players stroll, bomb and stand by their bombs until the round is decided, and compares all peers along the
+    /// way.
+    /// </summary>
     /// <param name="party">In a round.</param>
     /// <param name="bystander">Stays at the start and does nothing.</param>
     /// <returns>The games whose heroes won, by the host's word.</returns>

@@ -21,8 +21,8 @@ public sealed partial class Network
     public IReadOnlyList<NetworkComponent> Spawned => spawned;
 
     /// <summary>What peers know a template by. It is made of the name, so networked templates need names of their own.</summary>
-    public static UInt128 AssetIdOf(Template template) =>
-        AssetIds.GetOrAdd(template.Name, static name => BinaryPrimitives.ReadUInt128LittleEndian(SHA256.HashData(Encoding.UTF8.GetBytes(name))));
+    public static UInt128 AssetIdOf(Template template) => AssetIds.GetOrAdd(
+        template.Name, static name => BinaryPrimitives.ReadUInt128LittleEndian(SHA256.HashData(Encoding.UTF8.GetBytes(name))));
 
     /// <summary>Lets the host spawn this template here: a spawn makes a copy, and a withdrawal destroys it.</summary>
     public void Register(Template template) =>
@@ -33,10 +33,16 @@ public sealed partial class Network
 
     public void Unregister(UInt128 assetId) => handlers.Remove(assetId);
 
-    /// <summary>On the host: gives every client a copy of the object, at its place and with its replicated fields as they are now.</summary>
-    public void Spawn(SceneObject target) => Spawn(target.Require<NetworkComponent>(), NetworkComponent.NoOwner, isLocalPlayer: false);
+    /// <summary>
+    /// On the host: gives every client a copy of the object, at its place and with its replicated fields as they are now.
+    /// </summary>
+    public void Spawn(SceneObject target) =>
+        Spawn(target.Require<NetworkComponent>(), NetworkComponent.NoOwner, isLocalPlayer: false);
 
-    /// <summary>On the host: takes the clients' copies away and leaves its own. One that is destroyed is withdrawn at the end of the step.</summary>
+    /// <summary>
+    /// On the host: takes the clients' copies away and leaves its own. One that is destroyed is withdrawn at the end of the
+    /// step.
+    /// </summary>
     public void Withdraw(SceneObject target)
     {
         if (!IsHost || target.Get<NetworkComponent>() is not { IsSpawned: true } identity)

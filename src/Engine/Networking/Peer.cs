@@ -1,6 +1,9 @@
 namespace Fuseway.Engine;
 
-/// <summary>The other end of a connection: on the host one of its clients, on a client the host. Gathers a step's messages into packets.</summary>
+/// <summary>
+/// The other end of a connection: on the host one of its clients, on a client the host. Gathers a step's messages into
+/// packets.
+/// </summary>
 internal sealed class Peer(IRelay relay, int id)
 {
     /// <summary>With the relay's envelope around it, this still fits one datagram.</summary>

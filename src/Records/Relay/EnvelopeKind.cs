@@ -1,6 +1,8 @@
 namespace Fuseway.Records;
 
-/// <summary>What an <see cref="Envelope"/> says. A request is answered under its own kind, in order; an empty answer is a refusal.</summary>
+/// <summary>
+/// What an <see cref="Envelope"/> says. A request is answered under its own kind, in order; an empty answer is a refusal.
+/// </summary>
 public enum EnvelopeKind : byte
 {
     /// <summary>Asks with a <see cref="MatchQuery"/>; the answer is an array of <see cref="ListedMatch"/>.</summary>
@@ -21,7 +23,9 @@ public enum EnvelopeKind : byte
     /// <summary>Asks the relay to hang up. Unlike hanging up oneself, it cannot overtake what was sent before.</summary>
     Leave = 6,
 
-    /// <summary>The game's own traffic. On its way in the number is the addressee; on its way out, the sender. The host is 0.</summary>
+    /// <summary>
+    /// The game's own traffic. On its way in the number is the addressee; on its way out, the sender. The host is 0.
+    /// </summary>
     Packet = 7,
 
     /// <summary>To a host, with the new peer's number.</summary>

@@ -7,7 +7,9 @@ using Microsoft.Extensions.Logging;
 
 namespace Fuseway.Server;
 
-/// <summary>Puts a <see cref="Switchboard"/> on a UDP port, on a thread of its own, for those who show a <see cref="RelayTicket"/>.</summary>
+/// <summary>
+/// Puts a <see cref="Switchboard"/> on a UDP port, on a thread of its own, for those who show a <see cref="RelayTicket"/>.
+/// </summary>
 internal sealed class UdpRelay : IAsyncDisposable
 {
     private const int BusyPauseMs = 2;

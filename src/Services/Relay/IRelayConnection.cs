@@ -1,6 +1,8 @@
 namespace Fuseway.Services;
 
-/// <summary>A game's end of one connection to the relay. It takes what is to be sent from the start, while it is still opening.</summary>
+/// <summary>
+/// A game's end of one connection to the relay. It takes what is to be sent from the start, while it is still opening.
+/// </summary>
 public interface IRelayConnection : IDisposable
 {
     /// <summary>It could not be opened, or has ended. This turns true only within <see cref="Poll"/>.</summary>

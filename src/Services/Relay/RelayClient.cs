@@ -2,7 +2,9 @@ using System.Buffers;
 
 namespace Fuseway.Services;
 
-/// <summary>Speaks to the server's relay in <see cref="Envelope"/>s. It connects for the first request and stays until it leaves.</summary>
+/// <summary>
+/// Speaks to the server's relay in <see cref="Envelope"/>s. It connects for the first request and stays until it leaves.
+/// </summary>
 public sealed class RelayClient(Func<IRelayConnection> connect) : IRelay, IDisposable
 {
     private readonly ArrayBufferWriter<byte> buffer = new();
@@ -27,7 +29,8 @@ public sealed class RelayClient(Func<IRelayConnection> connect) : IRelay, IDispo
 
     public void Drop(int peer) => Post(new Envelope(EnvelopeKind.Drop, peer));
 
-    public void Send(int peer, ReadOnlySpan<byte> packet, Delivery delivery) => Post(new Envelope(EnvelopeKind.Packet, peer, packet), delivery);
+    public void Send(int peer, ReadOnlySpan<byte> packet, Delivery delivery) =>
+        Post(new Envelope(EnvelopeKind.Packet, peer, packet), delivery);
 
     public void Flush() => connection?.Flush();
 

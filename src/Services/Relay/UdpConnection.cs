@@ -5,7 +5,9 @@ using LiteNetLib;
 
 namespace Fuseway.Services;
 
-/// <summary>A connection to the relay over UDP. Its threads keep it alive while a frame is long; what arrives waits for the poll.</summary>
+/// <summary>
+/// A connection to the relay over UDP. Its threads keep it alive while a frame is long; what arrives waits for the poll.
+/// </summary>
 public sealed class UdpConnection : IRelayConnection
 {
     private const int SilenceLimitMs = 10_000;
@@ -30,7 +32,9 @@ public sealed class UdpConnection : IRelayConnection
 
     public bool IsClosed { get; private set; }
 
-    /// <summary>Fetches a ticket for the signed-in player and connects to the server's host, by default at the web API's port.</summary>
+    /// <summary>
+    /// Fetches a ticket for the signed-in player and connects to the server's host, by default at the web API's port.
+    /// </summary>
     public static UdpConnection Dial(World world, BackendAddress server, int? port = null)
     {
         var connection = new UdpConnection();

@@ -1,6 +1,9 @@
 namespace Fuseway.Tests;
 
-/// <summary>The networking layer under the smallest game there is: empty scenes, plain seats, and a <see cref="Pawn"/> for each player.</summary>
+/// <summary>
+/// The networking layer under the smallest game there is: empty scenes, plain seats, and a <see cref="Pawn"/> for each
+/// player.
+/// </summary>
 internal sealed class ToyMatch : Lockstep<TestWorld>
 {
     public static readonly Template PawnTemplate = new("Pawn", pawn => pawn.Add<Pawn>().Object.Add<TransformSync>());

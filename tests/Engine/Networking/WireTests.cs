@@ -53,13 +53,20 @@ public class WireTests
     }
 
     [Theory]
-    [InlineData("CmdChangeCharacter", 0x28BE7EBB)]
-    [InlineData("CmdReady", 0xC7BC5D85)]
-    [InlineData("RpcChangeCharacter", 0xDDB57425)]
-    [InlineData("RpcReadyBattle", 0x34DADD07)]
-    [InlineData("RpcAddBot", 0x415D211A)]
-    public void The_messages_of_a_seat_keep_their_identifiers(string message, uint id) =>
-        Assert.Equal(id, NetworkClass.Of(typeof(MultiLobbyPlayer)).Messages.Single(known => known.Body.Name == message).Id);
+    [InlineData(typeof(MultiLobbyPlayer),
+        "CmdChangeCharacter=28BE7EBB", "CmdReady=C7BC5D85", "RpcAddBot=415D211A", "RpcChangeCharacter=DDB57425",
+        "RpcReadyBattle=34DADD07")]
+    [InlineData(typeof(MultiBattlePlayer),
+        "CmdBuzzBoom=C93F95FA", "CmdInHut=94E6D186", "CmdKickBoom=CD4C8BED", "CmdLoadHero=6EC95B9C",
+        "CmdOutHut=12A66F75", "CmdPutBoom=770AE97E", "CmdSetMove=FA751237", "CmdSetTrigger=74681D92",
+        "RpcDie=E0B481CE", "RpcEatBonus=CE98A319", "RpcInHut=85E3A370", "RpcLoadHero=6BB94972",
+        "RpcOutHut=4143DACB", "RpcPutBoomFail=514D8026", "RpcSetMove=9F8511A1", "RpcSetTrigger=F513EDE8",
+        "RpcWin=E0B4C92A")]
+    [InlineData(typeof(MultiBattleBoom), "RpcChangePosition=BAA7D46B")]
+    [InlineData(typeof(MultiBattleHut), "RpcPlayAnimInOut=7434EFB8")]
+    [InlineData(typeof(MultiBattleBonus), "RpcEatBonus=C8D7CE4B")]
+    public void Messages_keep_their_identifiers(Type networked, params string[] expected) =>
+        Assert.Equal(expected, NetworkClass.Of(networked).Messages.Select(message => $"{message.Body.Name}={message.Id:X8}").Order());
 
     [Fact]
     public void The_whole_state_has_no_masks_and_an_update_has_the_whole_mask_for_each_class()

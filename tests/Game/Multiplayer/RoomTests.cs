@@ -38,7 +38,8 @@ public class RoomTests
         party.RunUntil(() => party.Host.FindControl("Battle") != null);
 
         void List(string name, int size = 4) => party.Server.Relay.Connect().Send(
-            Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = name, size = size }).WriteTo(new ArrayBufferWriter<byte>()), Delivery.Reliable);
+            Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = name, size = size }).WriteTo(new ArrayBufferWriter<byte>()),
+            Delivery.Reliable);
     }
 
     [Theory]

@@ -106,7 +106,8 @@ public class SwitchboardTests
         return line;
     }
 
-    private Line Host(string name, int size = 4) => Connect().Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = name, size = size }));
+    private Line Host(string name, int size = 4) =>
+        Connect().Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = name, size = size }));
 
     private Line Join(int id) => Connect().Say(new Envelope(EnvelopeKind.Join, id));
 

@@ -1,6 +1,8 @@
 namespace Fuseway.Content;
 
-/// <summary>The template of <see cref="LMultiRoom"/>: a name card under each stage, and a line that says what the room waits for.</summary>
+/// <summary>
+/// The template of <see cref="LMultiRoom"/>: a name card under each stage, and a line that says what the room waits for.
+/// </summary>
 internal static class RoomScreen
 {
     public static void Build(SceneObject root)
@@ -37,7 +39,8 @@ internal static class RoomScreen
 
         var taken = row.AddImage("Kit/Card", Spot.Fill).Object;
         var name = taken.AddText("", 30, Spot.Inside(new Insets(72, 2, 24, 8)));
-        taken.AddImage("Kit/Plate", Spot.Docked(Anchor.Left, 12, 3, 56, 48), SlotColours.All[slot]).Object.AddLabel($"P{slot + 1}", 26, Spot.Fill);
+        taken.AddImage("Kit/Plate", Spot.Docked(Anchor.Left, 12, 3, 56, 48), SlotColours.All[slot]).Object
+            .AddLabel($"P{slot + 1}", 26, Spot.Fill);
         taken.SetActive(false);
 
         var tick = row.AddImage("Kit/RoundGreen", Spot.At(Anchor.TopRight, -8, -6, 48, 48)).Object;

@@ -4,10 +4,11 @@ namespace Fuseway.Content;
 internal static class RoomStages
 {
     private const float Spacing = 1.5f;
-    private const float Scale = 1.15f;
+    private const float Scale = 1.06f;
 
     private static readonly Vector3 Viewpoint = new(0, 1.55f, -7.2f);
-    private static readonly Material[] Paints = [.. SlotColours.All.Select(colour => new Material { Palette = new Palette { ["seat"] = colour } })];
+    private static readonly Material[] Paints =
+        [.. SlotColours.All.Select(colour => new Material { Palette = new Palette { ["seat"] = colour } })];
 
     public static void AddTo(SceneObject scene)
     {

@@ -25,7 +25,9 @@ internal sealed class PoseTrack(int stepsBetweenPoses)
 
     public Pose? Newest => poses.Count > 0 ? poses[^1] : null;
 
-    /// <summary>Takes in a pose, unless a later one is known. <paramref name="here"/> is the object's own, by this peer's clock.</summary>
+    /// <summary>
+    /// Takes in a pose, unless a later one is known. <paramref name="here"/> is the object's own, by this peer's clock.
+    /// </summary>
     public bool Add(Pose pose, Pose here)
     {
         if (pose.Step <= Newest?.Step)

@@ -41,7 +41,9 @@ public sealed class TransformSync : Component
             toPassOn = pose;
     }
 
-    /// <summary>The pose to send in this step, if one is due: this peer's own, or on the host the one that the owner has sent.</summary>
+    /// <summary>
+    /// The pose to send in this step, if one is due: this peer's own, or on the host the one that the owner has sent.
+    /// </summary>
     internal Pose? TakeDuePose()
     {
         if (!IsMovedHere)

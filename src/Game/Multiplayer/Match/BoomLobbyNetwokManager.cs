@@ -1,6 +1,8 @@
 namespace Fuseway.Game;
 
-/// <summary>The app's one manager of online matches: quick play, the bot fill, the match's state and the last round's result.</summary>
+/// <summary>
+/// The app's one manager of online matches: quick play, the bot fill, the match's state and the last round's result.
+/// </summary>
 public sealed partial class BoomLobbyNetwokManager : LobbyManager
 {
     private const float SecondsToRecount = 1;
@@ -26,7 +28,9 @@ public sealed partial class BoomLobbyNetwokManager : LobbyManager
 
     private static MultiBattleMapManager? Map => MultiBattleController.InstanceOrNull?._mapManager;
 
-    /// <summary>Closes the room and seats a bot in each free row. Gives the four slots' bots as JSON, null where a player sits.</summary>
+    /// <summary>
+    /// Closes the room and seats a bot in each free row. Gives the four slots' bots as JSON, null where a player sits.
+    /// </summary>
     public string AddBot(List<UILMultiRoomPlayer> uiPlayers)
     {
         RemoveRoom();

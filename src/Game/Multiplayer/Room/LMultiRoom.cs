@@ -1,10 +1,13 @@
 namespace Fuseway.Game;
 
-/// <summary>The room in which players gather. On the host it waits for them, fills up with bots and has the backend start the battle.</summary>
+/// <summary>
+/// The room in which players gather. On the host it waits for them, fills up with bots and has the backend start the battle.
+/// </summary>
 public sealed class LMultiRoom : UILayer
 {
     public const float SecondsOpen = 10;
 
+    private const float SecondsForLateComers = 3;
     private const float SecondsToClose = 3;
 
     public required List<UILMultiRoomPlayer> uiPlayers;
@@ -82,13 +85,14 @@ public sealed class LMultiRoom : UILayer
         host.LoadBot(Lobby.AddBot(uiPlayers));
 
         // A player who has only just sat down is in the round, and must be in the backend's record to be paid for it.
-        var lastCall = World.Time.Now + SecondsToClose;
+        var lastCall = World.Time.Now + SecondsForLateComers;
         while (World.Time.Now < lastCall && uiPlayers.Exists(row => row.player?.userId == ""))
             yield return Wait.NextFrame;
 
         awaitsBattle = true;
         UILayerController.Instance.ShowLoading();
-        SendRequest.SendPvPStartBattleRequest(Json.Write(uiPlayers.Select(row => row.player?.userId).Where(id => !string.IsNullOrEmpty(id))));
+        var userIds = uiPlayers.Select(row => row.player?.userId).Where(id => !string.IsNullOrEmpty(id));
+        SendRequest.SendPvPStartBattleRequest(Json.Write(userIds));
     }
 
     private void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)

@@ -1,6 +1,8 @@
 namespace Fuseway.Game;
 
-/// <summary>A player's seat in the room. It shows their hero, brings their loadout to the host, and the host's choices to all.</summary>
+/// <summary>
+/// A player's seat in the room. It shows their hero, brings their loadout to the host, and the host's choices to all.
+/// </summary>
 public sealed class MultiLobbyPlayer : LobbySeat
 {
     private const int Unknown = -1;
@@ -52,7 +54,9 @@ public sealed class MultiLobbyPlayer : LobbySeat
             charStage.LoadChar(heroId, skinId);
     }
 
-    /// <summary>Hands in the loadout and readies the seat. The host also picks the map, and needs the backend's record first.</summary>
+    /// <summary>
+    /// Hands in the loadout and readies the seat. The host also picks the map, and needs the backend's record first.
+    /// </summary>
     public void Ready()
     {
         if (IsHost && Lobby._battleData.pvpBattle == null)
