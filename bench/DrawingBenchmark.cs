@@ -4,10 +4,14 @@ using Raylib_cs;
 
 namespace Fuseway.Bench;
 
-/// <summary>The 3D drawing of the busiest field, beside a bare loop of 40,000 lit triangles on the same machine.</summary>
+/// <summary>The 3D drawing of each stage's busiest level, full of blasts, beside a bare loop of 40,000 lit triangles on the same machine.</summary>
 internal sealed class DrawingBenchmark : Benchmark
 {
-    private const int Frames = 200;
+    private const int Frames = 100;
+    private const int Stages = 5;
+    private const int BusiestLevel = 9;
+    private const int BlastCells = 21;
+    private const int BlastFrames = 36;
     private const int BareColumns = 20;
     private const int BareRows = 10;
 
@@ -41,33 +45,57 @@ internal sealed class DrawingBenchmark : Benchmark
         return figures;
     }
 
+    /// <summary>The figures of the stage whose level is slowest beside the bare loop.</summary>
     private static (string, double)[] Compare()
     {
-        var ownLibrary = GameContent.Create(GameContent.InstalledFolder);
-        using var test = new TestWorld(adjust: options => options with { Resources = ownLibrary });
         using var renderer = new SceneRenderer();
-        BudgetField.Build(test.World);
-        test.Run(1);
+        var drawBare = BareLoop();
+        var worst = Enumerable.Range(1, Stages).Select(stage => Compare(stage, renderer, drawBare)).MaxBy(run => run.Field / run.Bare);
+        return
+        [
+            ("bare_ms", worst.Bare),
+            ("field_ms", worst.Field),
+            ("field_over_bare", worst.Field / worst.Bare),
+            ("field_triangles", worst.Triangles),
+            ("frame_bytes", worst.Bytes),
+        ];
+    }
+
+    private static (double Bare, double Field, long Triangles, double Bytes) Compare(int stage, SceneRenderer renderer, Action drawBare)
+    {
+        using var battle = TestBattle.Start(stage, BusiestLevel);
+        battle.RunUntil(() => battle.Data.gameState == GameState.RUNING);
+        battle.ShieldHero();
+        var blasts = AddBlasts(battle, stage);
 
         // The two take turns, so that whatever else the machine is doing slows both alike.
-        var (drawBare, drawField) = (BareLoop(), new Action(() => renderer.Draw(test.World)));
-        var (bare, field) = (new double[Frames], new double[Frames]);
-        var allocated = 0L;
+        var drawField = new Action(() => renderer.Draw(battle.World));
+        var (bare, field, bytes) = (new double[Frames], new double[Frames], new double[Frames]);
+        var triangles = renderer.TrianglesDrawn;
         for (var frame = 0; frame < Frames; frame++)
         {
-            test.Step();
+            if (frame % BlastFrames == 0)
+                blasts.ForEach(blast => blast.Restart());
+            battle.Step();
             bare[frame] = Time(drawBare);
             var before = GC.GetAllocatedBytesForCurrentThread();
             field[frame] = Time(drawField);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        return (Median(bare), Median(field), (renderer.TrianglesDrawn - triangles) / Frames, Median(bytes));
+    }
+
+    /// <summary>They are only shown, so that the field stays as full as it starts.</summary>
+    private static List<ModelRenderer> AddBlasts(TestBattle battle, int effectId)
+    {
+        var grid = battle.Map.Geometry;
+        var free = Enumerable.Range(0, grid.Columns * grid.Rows)
+            .Select(index => new Cell(index % grid.Columns, index / grid.Columns))
+            .Where(cell => battle.Map.GetMapObject(cell) == null);
         return
         [
-            ("bare_ms", Median(bare)),
-            ("field_ms", Median(field)),
-            ("field_over_bare", Median(field) / Median(bare)),
-            ("field_triangles", renderer.TrianglesDrawn / Frames),
-            ("frame_bytes", allocated),
+            .. free.TakeLast(BlastCells).Select(cell =>
+                new SceneObject("Blast") { Position = grid.CentreOf(cell) }.AddModel($"Game/BoomEffect/BoomEffect{effectId}")),
         ];
     }
 

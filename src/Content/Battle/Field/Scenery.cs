@@ -7,6 +7,8 @@ internal sealed class Scenery
     private const float Jitter = 0.4f;
     private const float TallShare = 0.55f;
     private const float MostTurn = 40;
+    private const float TrimmedShare = 0.36f;
+    private const float WallTop = 0.56f;
 
     // How close to the wall things may grow. A tall thing in front of the field would hide its nearest row.
     private const float LowGap = 0.55f;
@@ -30,16 +32,25 @@ internal sealed class Scenery
     /// <summary>From the middle of the field to the outer face of the wall ring.</summary>
     private readonly Vector3 reach;
 
-    private Scenery(SceneObject root, Theme theme, Vector3 reach) => (this.root, this.theme, this.reach) = (root, theme, reach);
+    /// <summary>Seeded by the field's size, so a level looks the same each time and on every peer.</summary>
+    private Dice dice;
+
+    private Scenery(SceneObject root, GridGeometry field, Theme theme)
+    {
+        (this.root, this.theme) = (root, theme);
+        reach = new Vector3(field.Columns + 2, 0, field.Rows + 2) / 2;
+        dice = new Dice(field.Columns, field.Rows);
+    }
 
     private int LaneSide => theme.IsLaneOnLeft ? -1 : 1;
 
     public static void Build(SceneObject root, GridGeometry field, Theme theme)
     {
         root.LocalPosition = (field.CentreOf(Cell.Zero) + field.CentreOf(new Cell(field.Columns - 1, field.Rows - 1))) / 2;
-        var scenery = new Scenery(root, theme, new Vector3(field.Columns + 2, 0, field.Rows + 2) / 2);
+        var scenery = new Scenery(root, field, theme);
         scenery.PlaceSetPieces();
-        scenery.Strew(seed: field.Columns * 100 + field.Rows);
+        scenery.TrimWall();
+        scenery.Strew();
     }
 
     private void PlaceSetPieces()
@@ -51,9 +62,24 @@ internal sealed class Scenery
         Place("Near", -Vector3.UnitZ * reach);
     }
 
-    private void Strew(int seed)
+    private void TrimWall()
     {
-        var dice = new Dice(seed, 0);
+        var corner = reach - new Vector3(0.5f, 0, 0.5f);
+        for (var x = -corner.X; x <= corner.X; x++)
+        {
+            for (var z = -corner.Z; z <= corner.Z; z++)
+            {
+                var (isSide, isEnd) = (Math.Abs(x) == corner.X, Math.Abs(z) == corner.Z);
+                if (isSide && isEnd)
+                    Place("Post", new Vector3(x, 0, z));
+                else if ((isSide || isEnd) && dice.Next() < TrimmedShare)
+                    PlaceOneOf(theme.Trims, new Vector3(x, WallTop, z));
+            }
+        }
+    }
+
+    private void Strew()
+    {
         for (var x = -Sight.Side; x <= Sight.Side; x++)
         {
             for (var z = -Sight.Near; z <= Sight.Far; z++)
@@ -64,10 +90,7 @@ internal sealed class Scenery
                     continue;
 
                 var mayBeTall = beyond.X > TallGap || beyond.Z > (spot.Z < 0 ? TallGapInFront : TallGap);
-                var models = mayBeTall && dice.Next() < TallShare ? theme.Tall : theme.Low;
-                var growth = Place(models[(int)(dice.Next() * models.Length)], spot);
-                growth.LocalRotation = Rotations.FromYaw(dice.Signed() * MostTurn);
-                growth.LocalScale = new Vector3(dice.Within(Sizes));
+                PlaceOneOf(mayBeTall && dice.Next() < TallShare ? theme.Tall : theme.Low, spot);
             }
         }
     }
@@ -79,6 +102,13 @@ internal sealed class Scenery
         return (spot.X * LaneSide > 0 && beyond.X is > 0 and < LaneWidth)
             || Within(SideRoom, beyond.X, spot.Z)
             || Within(spot.Z > 0 ? FarRoom : NearRoom, beyond.Z, spot.X);
+    }
+
+    private void PlaceOneOf(string[] models, Vector3 spot)
+    {
+        var piece = Place(models[(int)(dice.Next() * models.Length)], spot);
+        piece.LocalRotation = Rotations.FromYaw(dice.Signed() * MostTurn);
+        piece.LocalScale = new Vector3(dice.Within(Sizes));
     }
 
     private SceneObject Place(string model, Vector3 spot)

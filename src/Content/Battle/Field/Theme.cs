@@ -4,7 +4,7 @@ namespace Fuseway.Content;
 /// <param name="Name">Its folder of scenery models.</param>
 internal sealed record Theme(string Name)
 {
-    public const string SceneryFolder = "Game/Scenery/";
+    private const string SceneryFolder = "Game/Scenery/";
 
     /// <summary>By planeId.</summary>
     public static IReadOnlyList<Theme> All { get; } =
@@ -15,14 +15,16 @@ internal sealed record Theme(string Name)
             Ground = (0x55B04C, 0x83CE5A),
             Tall = ["Oak", "Oak", "AppleTree", "CherryTree", "Poplar", "Bush"],
             Low = ["Flowers", "Poppies", "Buttercups", "Bush", "Common/Tuft", "Common/Tuft", "Common/Pebbles"],
+            Trims = ["Daisies", "Roses"],
             Shadow = Colour.Rgb(0x0F3A40, 0.4f),
         },
         new("Desert")
         {
-            Chequer = (0xFBE6B2, 0xF3D89C, 0xE3C182),
+            Chequer = (0xF4DDAE, 0xEACF9A, 0xDAB980),
             Ground = (0xDFA458, 0xF2C87E),
             Tall = ["Cactus", "Cactus", "Mesa", "Dune", "Dune", "Column", "BarrelCactus"],
             Low = ["BarrelCactus", "Stones", "DryGrass", "DryGrass"],
+            Trims = ["Sun", "Aloe"],
             IsLaneOnLeft = true,
             Sun = new(1.06f, 1.02f, 0.94f),
             Shade = new(0.74f, 0.64f, 0.76f),
@@ -34,6 +36,7 @@ internal sealed record Theme(string Name)
             Ground = (0xBBD3F2, 0xEAF3FF),
             Tall = ["Pine", "Pine", "Pine", "Spruce", "Spruce", "Crag"],
             Low = ["Drift", "Drift", "IceSpikes", "Crag"],
+            Trims = ["Holly"],
             Sun = new(1.02f, 1.02f, 1.02f),
             Shade = new(0.66f, 0.72f, 0.9f),
             Shadow = Colour.Rgb(0x1F3A90, 0.34f),
@@ -44,6 +47,7 @@ internal sealed record Theme(string Name)
             Ground = (0x211F47, 0x3D3874),
             Tall = ["Stalagmites", "Stalagmites", "Boulder", "Crystals", "Amethysts", "Toadstool"],
             Low = ["Glowcaps", "Pinkcaps", "Rubble", "Rubble"],
+            Trims = ["Shards", "Shards", "Glowcaps"],
             IsLaneOnLeft = true,
             Sun = new(1.02f, 1, 1.04f),
             Shade = new(0.56f, 0.58f, 0.84f),
@@ -52,9 +56,10 @@ internal sealed record Theme(string Name)
         new("Volcano")
         {
             Chequer = (0x9C8482, 0x8F7777, 0x7A6265),
-            Ground = (0x2E1F2A, 0x58343A),
-            Tall = ["Basalt", "Basalt", "Boulder", "DeadTree", "Vent", "Rubies"],
-            Low = ["Crack", "Crack", "Cinders"],
+            Ground = (0x3A2230, 0x6E3A38),
+            Tall = ["Basalt", "Basalt", "Boulder", "DeadTree", "Vent", "Puddle"],
+            Low = ["Crack", "Cinders", "Cinders", "Rubies"],
+            Trims = ["Rune"],
             Sun = new(1.08f, 1.01f, 0.94f),
             Shade = new(0.8f, 0.58f, 0.62f),
             Shadow = Colour.Rgb(0x200818, 0.46f),
@@ -71,6 +76,9 @@ internal sealed record Theme(string Name)
 
     /// <summary>Models that are strewn between the tall ones and right up to the wall.</summary>
     public required string[] Low { get; init; }
+
+    /// <summary>Models that lie here and there on top of the wall ring, so that it does not look stamped out.</summary>
+    public required string[] Trims { get; init; }
 
     /// <summary>The side on which the brook or the track runs; the landmark stands on the other.</summary>
     public bool IsLaneOnLeft { get; init; }

@@ -4,6 +4,9 @@ namespace Fuseway.Content;
 /// <remarks>The templates hold only looks. Each battle kind adds its own behaviour, and the shop shows them as they are.</remarks>
 internal static class FieldTemplates
 {
+    private static readonly string Poison = $"{BattleAssetManager.pathBonus}Bonus{(int)BonusItemType.POISON_CONTROL}";
+    private static readonly Colour PoisonAura = Colour.Rgb(0x8A1FE0);
+
     private static readonly (string Prefix, Action<SceneObject, string> Build)[] Families =
     [
         (BattleAssetManager.pathHero, HeroTemplates.BuildSkin),
@@ -30,7 +33,9 @@ internal static class FieldTemplates
     private static void BuildBonus(SceneObject root, string path)
     {
         root.AddChild("Item").AddModel(path).Shadow = ShadowPlace.Floor;
-        root.AddChild(BonusLook.AuraName).AddModel("Game/Effects/BonusAura");
+        var aura = root.AddChild(BonusLook.AuraName).AddModel("Game/Effects/BonusAura");
+        if (path == Poison)
+            aura.Tint = PoisonAura;
         root.AddChild(BonusLook.EatEffectName).AddModel("Game/Effects/BonusEat").Object.SetActive(false);
     }
 
