@@ -32,7 +32,7 @@ internal sealed record Theme(string Name)
         },
         new("Snow")
         {
-            Chequer = (0xD9EAFB, 0xC8DFF7, 0xF4FAFF),
+            Chequer = (0xCFE5FA, 0xBED9F5, 0xF4FAFF),
             Ground = (0xBBD3F2, 0xEAF3FF),
             Tall = ["Pine", "Pine", "Pine", "Spruce", "Spruce", "Crag"],
             Low = ["Drift", "Drift", "IceSpikes", "Crag"],
