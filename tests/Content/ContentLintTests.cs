@@ -1,0 +1,217 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
+using Svg.Skia;
+
+namespace Fuseway.Tests;
+
+/// <summary>Everything that the data or the code names must exist. A failure names the file and the field.</summary>
+public sealed class ContentLintTests : IDisposable
+{
+    private const int HardBoxCodes = 100, WaterCodes = 200, HutCodes = 300, BonusCodes = 500;
+
+    private static readonly JsonSerializerOptions Strict = new() { IncludeFields = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow };
+    private static readonly ResourceLibrary Library = TestWorld.Content;
+    private static readonly StaticDatabase Data = Library.ReadJson<StaticDatabase>("Data/static");
+
+    private readonly TestWorld game = new();
+    private readonly List<string> problems = [];
+    private string file = "";
+
+    public ContentLintTests() => game.AddScreens();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+    }
+
+    [Fact]
+    public void The_static_data_names_only_what_exists()
+    {
+        Open<StaticDatabase>("Data/static");
+        foreach (var hero in Data.heros)
+        {
+            foreach (var skin in hero.skins.Select(skin => skin.idSkin))
+            {
+                Character("heros", $"Game/Hero/Id{hero.id}/Skin{skin}", "Victory");
+                ShopItem("heros", $"UI/Charactor/Id{hero.id}/Skin{skin}/", "Character", $"{hero.id}_{skin}Normal", $"{hero.id}_{skin}Gray");
+            }
+        }
+        foreach (var bomb in Data.booms)
+        {
+            Piece("booms", $"Game/Boom/Boom{bomb.id}");
+            ShopItem("booms", $"UI/Boom/Id{bomb.id}/", "Boom", $"{bomb.id}N", $"{bomb.id}G");
+            Check("booms.activeId", bomb.activeId <= 0 || Data.heros.Exists(hero => hero.id == bomb.activeId), $"no hero {bomb.activeId}");
+        }
+        foreach (var effect in Data.effectBooms)
+        {
+            Piece("effectBooms", $"Game/BoomEffect/BoomEffect{effect.id}");
+            ShopItem("effectBooms", $"UI/EffectBoom/Id{effect.id}/", "fx", $"{effect.id}N", $"{effect.id}G");
+        }
+        foreach (var enemy in Data.enemies)
+            Character("enemies", $"Game/Enemy/Enemy{enemy.id}", "Appear", "Attack", "Attack2");
+        foreach (var bag in Data.coinBags)
+            Piece("coinBags", $"Game/Bonus/Bonus{bag}");
+        foreach (var saga in Data.sagaMaps)
+        {
+            foreach (var stage in Enumerable.Range(1, saga.level).Select(level => $"{saga.stage}-{level}").Append($"boss-{saga.stage}"))
+                Exists<TextAsset>("sagaMaps", "Stage/stage" + stage);
+        }
+    }
+
+    [Fact]
+    public void The_stages_name_only_what_exists()
+    {
+        foreach (var stage in FilesIn("Stage").Select(Open<SStage>))
+        {
+            Field(stage.x, stage.y, stage.planeId, stage.musicId, stage.wallId, stage.bonus, stage.positions);
+            Piece("wallCenterId", $"Game/Map/BoxHard{stage.wallCenterId}");
+            Piece("gateId", $"Game/Map/Gate{stage.gateId}");
+            Piece("hutId", $"Game/Map/Hut{stage.hutId}");
+            stage.boxs.ForEach(box => Piece("boxs", $"Game/Map/Box{box.id}"));
+            stage.boxHards.ForEach(box => Piece("boxHards", $"Game/Map/BoxHard{box.id}"));
+            foreach (var enemy in stage.enemies)
+            {
+                Check("enemies.id", Data.enemies.Exists(kind => kind.id == enemy.id), $"no enemy {enemy.id}");
+                if (enemy.boomId > 0 || EnemyKinds.Create(enemy.id) is BattleEnemyId4 or BattleEnemyId12 or BattleEnemyId26)
+                    Bombs("enemies", enemy.boomId, enemy.boomEffectId);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_online_maps_and_the_bots_name_only_what_exists()
+    {
+        foreach (var map in FilesIn("MultiMap").Select(Open<SMultiMap>))
+        {
+            Field(map.x, map.y, map.planeId, map.musicId, map.wallId, map.bonus, map.positions);
+            Check("maps", map.maps.Count <= map.x * map.y && map.waters.Count <= map.x * map.y, "more entries than cells");
+            map.maps.ForEach(code => Cell("maps", code));
+            map.boxs.Concat(map.boxHards).ToList().ForEach(box => Cell("boxs", box.id));
+            Cell("boxHardId", map.boxHardId);
+            Cell("hutId", map.hutId);
+            foreach (var look in map.waters.Where(look => look != ""))
+            {
+                var models = MultiBattleWater.ModelsOf(look);
+                Check("waters", models.Length > 0, $"cannot read \"{look}\"");
+                Array.ForEach(models, model => Piece("waters", $"Game/Map/Water{model.Key}"));
+            }
+        }
+        foreach (var bot in Open<List<DBattleHeroData>>("Data/bots"))
+        {
+            Piece($"{bot.name}: id, skinId", $"Game/Hero/Id{bot.id}/Skin{bot.skinId}");
+            Bombs(bot.name, bot.boomId, bot.boomEffectId);
+        }
+    }
+
+    [Fact]
+    public void The_code_names_only_what_exists()
+    {
+        file = "the code";
+        foreach (var term in typeof(TermKey).GetFields(BindingFlags.Public | BindingFlags.Static))
+            Check(nameof(TermKey), game.World.Terms.Translate((string)term.GetValue(null)!) != "", $"no translation of {term.Name}");
+        foreach (var type in Enum.GetValues<SoundType>().Where(type => type >= 0))
+            Check(nameof(SoundType), AudioController.Instance.audios[(int)type] != null, $"no sound for {type}");
+        foreach (var kind in Enum.GetValues<BonusItemType>().Where(kind => kind != BonusItemType.NONE))
+            Children(Piece(nameof(BonusItemType), $"Game/Bonus/Bonus{(int)kind}"), BonusLook.AuraName, BonusLook.EatEffectName);
+        foreach (var saga in Data.sagaMaps)
+            Children(Piece(nameof(BattleGate), $"Game/Map/Gate{saga.stage}"), BattleGate.OpenEffectName);
+        Piece(nameof(BattleBoom.TimerBoomId), $"Game/Boom/Boom{BattleBoom.TimerBoomId}");
+
+        // Bosses summon kinds that no stage need list, so each class must have its record.
+        foreach (var match in typeof(BattleEnemy).Assembly.GetTypes().Select(type => Regex.Match(type.Name, @"^BattleEnemyId(\d+)$")).Where(match => match.Success))
+            Check(match.Value, Data.enemies.Exists(enemy => $"{enemy.id}" == match.Groups[1].Value), "no record in the static data");
+    }
+
+    [Fact]
+    public void Every_picture_can_be_drawn()
+    {
+        foreach (var path in FilesIn("UI", ".svg"))
+        {
+            file = path + ".svg";
+            using var svg = new SKSvg();
+            Check("svg", svg.FromSvg(((VectorPicture)Library.Require<Picture>(path)).Svg) is { ApproximateOperationCount: > 0 }, "it draws nothing");
+        }
+    }
+
+    private static IEnumerable<string> FilesIn(string folder, string ending = ".json") => Directory
+        .GetFiles(Path.Combine(Library.Folder, folder), "*" + ending, SearchOption.AllDirectories)
+        .Select(full => Path.GetRelativePath(Library.Folder, full)[..^ending.Length].Replace('\\', '/'));
+
+    /// <summary>The game ignores a key that it does not know; in our own files that is a misspelling.</summary>
+    private T Open<T>(string path) where T : class
+    {
+        file = path + ".json";
+        try
+        {
+            JsonSerializer.Deserialize<T>(Library.Require<TextAsset>(path).Text, Strict);
+        }
+        catch (JsonException exception)
+        {
+            Check(exception.Path!, false, "unknown or unreadable");
+        }
+        return Library.ReadJson<T>(path);
+    }
+
+    private void Check(string field, bool holds, string problem)
+    {
+        if (!holds)
+            problems.Add($"{file}, {field}: {problem}");
+    }
+
+    private T? Exists<T>(string field, string path) where T : class
+    {
+        var resource = Library.Load<T>(path);
+        Check(field, resource != null, $"no {typeof(T).Name} \"{path}\"");
+        return resource;
+    }
+
+    private SceneObject? Piece(string field, string path) => Exists<Template>(field, path)?.Instantiate();
+
+    private void Children(SceneObject? piece, params string[] names)
+    {
+        foreach (var name in names)
+            Check(piece?.Name ?? "", piece == null || piece.Find(name) != null, $"no child \"{name}\"");
+    }
+
+    private void Character(string field, string path, params string[] ownTriggers)
+    {
+        if (Piece(field, path) is not { } skin)
+            return;
+        foreach (var trigger in ownTriggers.Concat(["Idle", "Move", "Die"]))
+            Check(field, skin.GetInChildren<SubBattleRenderer>()?.animator?.Clip(trigger) != null, $"{path} cannot play \"{trigger}\"");
+    }
+
+    private void ShopItem(string field, string folder, string model, params string[] icons)
+    {
+        Piece(field, folder + model);
+        foreach (var icon in icons)
+            Exists<Picture>(field, folder + icon);
+    }
+
+    private void Bombs(string field, int boomId, int boomEffectId)
+    {
+        Piece(field + ".boomId", $"Game/Boom/Boom{boomId}");
+        Piece(field + ".boomEffectId", $"Game/BoomEffect/BoomEffect{boomEffectId}");
+    }
+
+    private void Field(int columns, int rows, int planeId, int musicId, int wallId, List<SStageBonus> bonuses, List<SStageMatrix> starts)
+    {
+        Check("planeId", planeId >= 0 && planeId < Data.sagaMaps.Count, $"no theme {planeId}");
+        Exists<AudioClip>("musicId", $"Game/Music/Id{musicId}");
+        Piece("wallId", $"Game/Map/BoxHard{wallId}");
+        bonuses.ForEach(bonus => Piece("bonus", $"Game/Bonus/Bonus{bonus.id}"));
+        starts.ForEach(start => Check("positions", new GridGeometry(columns, rows).Contains(start.Vector2()), "outside the field"));
+    }
+
+    private void Cell(string field, int code) => _ = code switch
+    {
+        > BonusCodes => Piece(field, $"Game/Bonus/Bonus{code - BonusCodes}"),
+        > HutCodes => Piece(field, $"Game/Map/Hut{code - HutCodes}"),
+        > WaterCodes or <= 0 => null,
+        > HardBoxCodes => Piece(field, $"Game/Map/BoxHard{code - HardBoxCodes}"),
+        _ => Piece(field, $"Game/Map/Box{code}"),
+    };
+}

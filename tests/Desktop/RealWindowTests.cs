@@ -1,0 +1,60 @@
+namespace Fuseway.Tests;
+
+public sealed class RealWindowTests : IDisposable
+{
+    private readonly TemporaryFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line()
+    {
+        using var game = new GameProcess(display: "", "--data", data.Path);
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Equal("Fuseway needs a display, and none could be opened.\n", game.Output);
+    }
+
+    [Fact]
+    public void An_unknown_option_gets_the_usage()
+    {
+        using var game = new GameProcess(display: "", "--fullscreen");
+
+        Assert.NotEqual(0, game.WaitForExit());
+        Assert.Contains("--server <URL>", game.Output);
+    }
+
+    [Fact]
+    public void With_its_own_server_the_game_signs_a_guest_in_and_keeps_a_second_game_off_its_folder()
+    {
+        using var screen = new VirtualScreen();
+        using var game = new GameProcess(screen.Display, "--data", data.Path);
+        game.Await("a guest", () => Guest() != null, () => screen.Press("Return"));
+
+        using var second = new GameProcess(screen.Display, "--data", data.Path);
+
+        Assert.Equal(1, second.WaitForExit());
+        Assert.Contains("in use by another Fuseway", second.Output);
+    }
+
+    [Fact]
+    public void The_keyboard_takes_a_new_player_from_launch_into_a_running_battle()
+    {
+        const double PanelShare = 0.05;
+        using var server = new TestBackend(DateTimeOffset.UtcNow);
+        using var screen = new VirtualScreen();
+        using var game = new GameProcess(screen.Display, "--data", data.Path, "--server", server.Address.ToString());
+
+        // Enter presses the main button of each screen in turn: play now, adventure, the first level.
+        game.Await("a started level", () => Guest() is { } id && server.Saved(id).PvEBattle is { IsFinish: false, Level: 1 }, () => screen.Press("Return"));
+
+        // Only a battle that is running can be paused, and the pause screen is a large cream panel.
+        game.Await("the pause screen", () => screen.ShareOf(Inks.Cream) > PanelShare && screen.ShareOf(Colour.White) < PanelShare, () => screen.Press("Escape"));
+
+        Assert.DoesNotContain("Error", game.Output);
+    }
+
+    private string? Guest() => Directory.GetFiles(data.Path, "session.json", SearchOption.AllDirectories)
+        .Select(file => Json.Read<AccountSession>(File.ReadAllText(file))?.userId)
+        .FirstOrDefault();
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Fuseway.Harness;
+
+/// <summary>The real program, as a process of its own.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+
+    /// <param name="display">The X display to open its window on; empty for none.</param>
+    /// <param name="arguments">Its command line.</param>
+    public GameProcess(string display, params string[] arguments)
+    {
+        process = new Process
+        {
+            StartInfo = new("dotnet", [typeof(Desktop.GameWindow).Assembly.Location, .. arguments])
+            {
+                Environment = { ["DISPLAY"] = display },
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            },
+        };
+        process.OutputDataReceived += Keep;
+        process.ErrorDataReceived += Keep;
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => process.Id;
+
+    /// <summary>All that it has printed.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (output)
+                return output.ToString();
+        }
+    }
+
+    public int WaitForExit()
+    {
+        if (!process.WaitForExitAsync().Wait(Patience))
+            throw new TimeoutException($"The game did not end.\n{Output}");
+        return process.ExitCode;
+    }
+
+    /// <summary>Another process runs on its own clock, so this is the one place where tests wait on the real one.</summary>
+    /// <param name="what">For the failure's message.</param>
+    /// <param name="condition">What to wait for.</param>
+    /// <param name="meanwhile">Done before each wait, such as a key press that a screen in mid-animation may ignore.</param>
+    public void Await(string what, Func<bool> condition, Action? meanwhile = null)
+    {
+        var interval = TimeSpan.FromMilliseconds(meanwhile == null ? 10 : 400);
+        for (var waited = Stopwatch.StartNew(); !condition();)
+        {
+            meanwhile?.Invoke();
+            if (process.WaitForExit(interval) || waited.Elapsed > Patience)
+                throw new TimeoutException($"The game never came to {what}.\n{Output}");
+        }
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    private void Keep(object sender, DataReceivedEventArgs line)
+    {
+        lock (output)
+            output.Append(line.Data == null ? "" : line.Data + "\n");
+    }
+}
