@@ -104,6 +104,12 @@ public class DailyJourneyTests
         game.AssertShowsSavedFigures();
         Assert.Equal("20/60", game.Counter("Energy"));
 
+        game.OpenSaga();
+        game.Clock.Advance(TimeSpan.FromMinutes(1));
+        game.Step();
+        Assert.Equal(("21/60", 21), (game.Counter("Energy"), game.Saved.Energy));
+        game.Tap("Back");
+
         VisitShop(TimeSpan.FromHours(5));
         Assert.Equal("60/60", game.Counter("Energy"));
 

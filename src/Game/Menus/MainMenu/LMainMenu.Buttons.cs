@@ -21,14 +21,16 @@ public sealed partial class LMainMenu
 
     public void BtSagaClickListener()
     {
+        Feedback.Click();
         Close();
-        Open(UILayerKey.LSagaMap);
+        Screens.ShowLayer(UILayerKey.LSagaMap);
     }
 
     public void BtShopClickListener()
     {
+        Feedback.Click();
         Close();
-        ((LShop)Open(UILayerKey.LShop)).Init(Tab.HERO);
+        Screens.ShowLayer<LShop>(UILayerKey.LShop).Init(Tab.HERO);
     }
 
     public void BtCoinClickListener() => ((LCoinExchange)Open(UILayerKey.LCoinExchange)).gCoin.SetActive(true);

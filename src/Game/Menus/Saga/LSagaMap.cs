@@ -58,4 +58,7 @@ public sealed class LSagaMap : AnswerLayer
     }
 
     public IEnumerator<Wait> LoadYourAsyncScene() => LCloud.EnterBattle();
+
+    /// <summary>A player may well wait here for the energy that the next level costs.</summary>
+    protected override void OnUpdate() => Database.Instance.RegenerateEnergy();
 }

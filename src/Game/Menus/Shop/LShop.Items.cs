@@ -35,23 +35,22 @@ public sealed partial class LShop
     /// <summary>The items of the shown hero's skins, in the order of their numbers.</summary>
     private readonly List<UILShopItem> itemSelects = [];
 
+    /// <summary>The same items, as copies that go back to <see cref="objPool"/>.</summary>
+    private readonly List<ObjectInPool> pools = [];
+
     public void ShowItem(UILShopItem item)
     {
         itemSelect = item;
         if (item.hero is not { } hero)
         {
-            SetBorder(gBIcon, item);
-            StartRoutine(item.boom != null ? LoadBoom(item.Id) : LoadEffectBoom(item.Id));
+            SetBorderBoom(item);
+            item.StartRoutine(item.boom != null ? LoadBoom(item.Id) : LoadEffectBoom(item.Id));
+            return;
         }
-        else if (item.isMain)
-        {
-            SetBorder(gBChar, item);
-            StartRoutine(LoadHero(hero.id, sChange.idHero == hero.id ? sChange.idSkin : BasicSkin));
-        }
-        else
-        {
-            StartRoutine(LoadHero(hero.id, item.idSkin));
-        }
+
+        SetBorderChar(item);
+        var chosenSkin = sChange.idHero == hero.id ? sChange.idSkin : BasicSkin;
+        item.StartRoutine(LoadHero(hero.id, item.isMain ? chosenSkin : item.idSkin));
     }
 
     private IEnumerator<Wait> LoadHero(int idHero, int idSkin)
@@ -63,7 +62,7 @@ public sealed partial class LShop
         if (idHero != id)
             SelectHero(Store.GetHeroById(idHero)!, Store.IsActiveChar(idHero, idSkin));
         (id, idSkinHero) = (idHero, idSkin);
-        SetBorder(gBCharSkin, itemSelects[idSkin - 1]);
+        SetBorderChar(itemSelects[idSkin - 1]);
         yield return Wait.EndOfFrame;
         ShowOffer();
     }
@@ -72,14 +71,21 @@ public sealed partial class LShop
     {
         txtName.Value = hero.name;
         LoadInfo(hero, isActiveChar);
-        itemSelects.ForEach(item => objPool.GiveBackObject(item.Object));
-        itemSelects.Clear();
+        GiveBackSkins();
         for (var skin = 1; skin <= hero.skins.Count; skin++)
         {
             var item = BorrowItem(scrollContent);
             item.Init(hero, skin, isMain: false);
             itemSelects.Add(item);
+            pools.Add(item.Object.Require<ObjectInPool>());
         }
+    }
+
+    private void GiveBackSkins()
+    {
+        pools.ForEach(copy => copy.GiveBack());
+        pools.Clear();
+        itemSelects.Clear();
     }
 
     private IEnumerator<Wait> LoadBoom(int idBoom)

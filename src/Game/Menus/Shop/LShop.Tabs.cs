@@ -51,8 +51,7 @@ public sealed partial class LShop
             return;
         currentTab = tab;
         gLoThuyTinh.SetActive(tab == Tab.EFFECTBOOM);
-        foreach (var (index, button) in BtTab.Index())
-            button.Colour = color[Tab.HERO + index == tab ? 1 : 0];
+        SelectButton(tab);
         ClearUI();
 
         if (tab == Tab.HERO)
@@ -63,11 +62,16 @@ public sealed partial class LShop
             LoadEffectBoomStart(Store.user.BoomEffectId);
     }
 
+    private void SelectButton(Tab tab)
+    {
+        foreach (var (index, button) in BtTab.Index())
+            button.Colour = color[Tab.HERO + index == tab ? 1 : 0];
+    }
+
     private void ClearUI()
     {
         Preview.HideAllModel();
-        Preview.HideAllEffectBoom();
-        itemSelects.Clear();
+        GiveBackSkins();
         objPool.GiveBackAll();
         (id, idSkinHero) = (0, 0);
         foreach (var border in new[] { gBChar, gBCharSkin, gBIcon })
@@ -76,23 +80,23 @@ public sealed partial class LShop
 
     private void LoadHeroStart(int idHero, int idSkin)
     {
-        StartList(gContentInfoChar, Store.GetListHero(), (item, hero) => item.Init(hero, BasicSkin, isMain: true), idHero, gBChar);
+        StartList(gContentInfoChar, Store.GetListHero(), (item, hero) => item.Init(hero, BasicSkin, isMain: true), idHero);
         StartRoutine(LoadHero(idHero, idSkin));
     }
 
     private void LoadBoomStart(int idBoom)
     {
-        StartList(gContentInfoBoom, Store.GetListBoom(), (item, bomb) => item.Init(bomb), idBoom, gBIcon);
+        StartList(gContentInfoBoom, Store.GetListBoom(), (item, bomb) => item.Init(bomb), idBoom);
         StartRoutine(LoadBoom(idBoom));
     }
 
     private void LoadEffectBoomStart(int idBoom)
     {
-        StartList(gContentInfoEffectBoom, Store.GetListEffectBoom(), (item, effect) => item.Init(effect), idBoom, gBIcon);
+        StartList(gContentInfoEffectBoom, Store.GetListEffectBoom(), (item, effect) => item.Init(effect), idBoom);
         StartRoutine(LoadEffectBoom(idBoom));
     }
 
-    private void StartList<T>(SceneObject panel, List<T> entries, Action<UILShopItem, T> init, int equippedId, SceneObject border)
+    private void StartList<T>(SceneObject panel, List<T> entries, Action<UILShopItem, T> init, int equippedId)
     {
         MoveUI(panel, PanelAwayX, 0, gContentCurrent);
         gContentCurrent = panel;
@@ -100,8 +104,12 @@ public sealed partial class LShop
         {
             var item = BorrowItem(scrollChar);
             init(item, entry);
-            if (item.Id == equippedId)
-                SetBorder(border, item);
+            if (item.Id != equippedId)
+                continue;
+            if (item.hero != null)
+                SetBorderChar(item);
+            else
+                SetBorderBoom(item);
         }
     }
 
@@ -112,6 +120,10 @@ public sealed partial class LShop
         item.LocalScale = Vector3.One;
         return item.Require<UILShopItem>();
     }
+
+    private void SetBorderChar(UILShopItem item) => SetBorder(item.isMain ? gBChar : gBCharSkin, item);
+
+    private void SetBorderBoom(UILShopItem item) => SetBorder(gBIcon, item);
 
     private static void SetBorder(SceneObject border, UILShopItem item)
     {
