@@ -57,9 +57,13 @@ public class ShopJourneyTests
 
         game.Tap("UpgradeRange");
         Assert.True(game.Shows("Not enought Coin!"));
-        Assert.Null(game.FindControl("UpgradeSpeed"));
         var shop = UILayerController.Instance.GetLayer<LShop>()!;
         Assert.Equal(shop.lvSpdMax.Size, shop.lvSpd.Size);
+        game.Tap("UpgradeSpeed");
+        Assert.False(UILayerController.Instance.IsLayerExisted<LPopUpShop>());
+        game.Tap("Clover");
+        game.Tap("Biscuit");
+        Assert.Null(game.FindControl("UpgradeSpeed"));
 
         game.Tap("Clover");
         game.Tap("Buy");

@@ -60,14 +60,14 @@ public sealed partial class LShop
         {
             stat.Bar.Size = BarSize(stat.Base + (isActiveChar ? stat.Level : 0));
             stat.MaxBar.Size = BarSize(stat.Base + stat.Prices.Count);
-            ShowUpgradeButton(stat, isOwned: Store.GetHeroItem(hero.id) != null);
+            stat.Button.Interactable = Store.GetHeroItem(hero.id) != null && stat.CanRise;
+            stat.Group.SetActive(stat.Button.Interactable);
         }
     }
 
     private void Upgrade(WebServiceCode request)
     {
         var stat = StatsOf(Store.GetHeroById(id)!).Single(stat => stat.Request == request);
-        ShowUpgradeButton(stat, isOwned: true);
         StartRoutine(UpgradeLevel(stat.Bar, BarSize(stat.Base + stat.Level).X));
         KxMessageInfo.Instance.AddMessage("Upgrade Success!!!", KxMessageInfo.MsgType.Success);
     }
@@ -95,9 +95,6 @@ public sealed partial class LShop
                 lvRange, lvRangeMax, gRange, gbRange),
         ];
     }
-
-    private static void ShowUpgradeButton(Stat stat, bool isOwned) =>
-        stat.Group.SetActive(stat.Button.Interactable = isOwned && stat.CanRise);
 
     private static Vector2 BarSize(float points) => width with { X = width.X * points };
 
