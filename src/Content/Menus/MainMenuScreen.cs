@@ -30,7 +30,6 @@ internal static class MainMenuScreen
             .AddButton("Adventure", "Adventure", ButtonColour.Yellow, Spot.Sized(440, 112), "Map").On(InterfaceKey.Confirm);
         var battle = screen.AddButton("Battle", "PvP", ButtonColour.Green, Spot.Docked(Anchor.BottomRight, 24, 24, 280, 104), "Versus");
         var rooms = screen.AddButton("Rooms", "Rooms", ButtonColour.Blue, Spot.Docked(Anchor.BottomRight, 24, 152, 152, 64));
-        var ranks = screen.AddRoundButton("Leaderboard", "Trophy", ButtonColour.Blue, Spot.Docked(Anchor.BottomRight, 192, 152, 64, 64));
 
         var menu = shell.Attach(new LMainMenu
         {
@@ -50,7 +49,6 @@ internal static class MainMenuScreen
         adventure.Clicked += menu.BtSagaClickListener;
         battle.Clicked += menu.BtBattleClickListener;
         rooms.Clicked += menu.BtListRoomClickListener;
-        ranks.Clicked += menu.BtLeaderboardClickListener;
     }
 
     private static Button AddPlus(Text counter, string name)
