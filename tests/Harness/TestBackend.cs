@@ -28,6 +28,8 @@ public sealed class TestBackend : IDisposable
     /// <summary>Where its games meet, unless they are given the server's own relay on UDP.</summary>
     public MemoryRelay Relay { get; } = new();
 
+    public bool IsRunning => running != null;
+
     public GameServer Running => running ?? throw new InvalidOperationException("The server is stopped.");
 
     /// <summary>Sees each request of its games first, on another thread, and may answer or throw in the server's place.</summary>
@@ -70,8 +72,10 @@ public sealed class TestBackend : IDisposable
         folder.Dispose();
     }
 
-    internal HttpMessageHandler CreateLine() =>
-        new Line(this) { InnerHandler = new SocketsHttpHandler { ConnectCallback = ConnectAsync } };
+    internal HttpMessageHandler CreateLine() => new Line(this) { InnerHandler = CreateDirectLine() };
+
+    /// <summary>Goes past the <see cref="Interception"/>.</summary>
+    internal HttpMessageHandler CreateDirectLine() => new SocketsHttpHandler { ConnectCallback = ConnectAsync };
 
     private async ValueTask<Stream> ConnectAsync(SocketsHttpConnectionContext context, CancellationToken cancellation)
     {

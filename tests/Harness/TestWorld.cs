@@ -49,10 +49,14 @@ public partial class TestWorld : IDisposable
     /// <summary>Switch this off to let the clock run while a request hangs.</summary>
     public bool WaitsForRequests { get; set; } = true;
 
+    /// <summary>Runs before each step, whoever takes it.</summary>
+    public Action? BeforeStep { get; set; }
+
     public void Step(int steps = 1)
     {
         for (var i = 0; i < steps; i++)
         {
+            BeforeStep?.Invoke();
             if (WaitsForRequests && !World.Background.IsIdle)
                 FinishRequests();
             if (AdvancesClock)
