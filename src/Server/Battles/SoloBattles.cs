@@ -19,7 +19,9 @@ internal static partial class SoloBattles
         if ((stage, level).CompareTo((player.Record.StageOpen, player.Record.LevelOpen)) > 0)
             throw Refusal.NotAllowed("This level is still locked.");
 
-        player.Pay(energy: Catalogue.Data.energyPvEBattle);
+        // Asking again for the level that is under way means that the first answer was lost.
+        if (player.Record.PvEBattle is not { IsFinish: false } open || (open.Stage, open.Level) != (stage, level))
+            player.Pay(energy: Catalogue.Data.energyPvEBattle);
         return Start(player, NoBoss, stage, level, level == levels ? Budgets.BossLevel(stage) : Budgets.Level(stage));
     }
 

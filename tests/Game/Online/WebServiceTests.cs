@@ -63,7 +63,8 @@ public sealed class WebServiceTests
             ("""{"Message":"An error has occurred."}""", HttpStatusCode.InternalServerError, Status.SERVER_EXCEPTION, null, null),
             ("Bad gateway", HttpStatusCode.BadGateway, Status.ERROR, "", null),
             ("[1]", HttpStatusCode.OK, Status.ERROR, "", null),
-            ("""{"Message":"a","Detail":"b"}""", HttpStatusCode.OK, Status.OK, "", null),
+            ("""{"Message":"a","Detail":"b"}""", HttpStatusCode.OK, Status.ERROR, "", null),
+            ("""{"code":0,"data":"no record"}""", HttpStatusCode.OK, Status.ERROR, "", null),
             (Refused, HttpStatusCode.OK, Status.ERROR, """{"Coin":9}""", "Too dear"),
         ];
         using var game = OnlineSupport.SignedIn(user => user.Coin = 77);

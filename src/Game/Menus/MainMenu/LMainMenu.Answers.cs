@@ -14,14 +14,13 @@ public sealed partial class LMainMenu
         switch (code)
         {
             case WebServiceCode.PvEEndBattle or WebServiceCode.PvEEndDailyBossBattle when isOk:
-                Store.GetPvEBattle().IsFinish = true;
-                Store.SetEnergy(RecordJson.Read<MPvEEndBattle>(data).Energy);
+                // All of it: the battle may have been reported and paid before, in a request whose answer was lost.
+                Store.UpdatePvEEndBattle(RecordJson.Read<MPvEEndBattle>(data));
                 RefreshAfterBattle();
                 break;
             case WebServiceCode.DailyReward when isOk:
                 Store.UpdateDailyReward(RecordJson.Read<MDailyReward>(data));
                 ReloadData();
-                gDailyReward.SetActive(false);
                 break;
             case WebServiceCode.DailyEnergy when isOk:
                 Store.UpdateDailyEnergy(RecordJson.Read<MDailyEnergy>(data));
@@ -42,6 +41,16 @@ public sealed partial class LMainMenu
                 Feedback.WarnIfLost(status);
                 break;
         }
+
+        if (!isOk && WebServiceController.ChangesRecord(code))
+            WebServiceController.Instance.RecheckRecord(this, () => OnRecheckedAfter(code));
+    }
+
+    private void OnRecheckedAfter(WebServiceCode failed)
+    {
+        ReloadData();
+        if (failed == WebServiceCode.PvEStartDailyBossBattle && !Screens.IsLayerExisted(UILayerKey.LPopup))
+            CheckPvEBattleNotEnd();
     }
 
     private void StartBossBattle(MPvEStartBattle answer)

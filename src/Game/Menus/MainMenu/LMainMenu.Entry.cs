@@ -39,11 +39,9 @@ public sealed partial class LMainMenu
     public IEnumerator<Wait> DelayCheckPvEFinish()
     {
         yield return Wait.EndOfFrame;
-        var isAsking = CheckPvEBattleNotEnd();
-        CheckPvPBattleEnd();
-        if (!isAsking && !IS_FIRST_OPEN && Store.AllowShowRated())
-            Screens.ShowLayer(UILayerKey.LPopupVote);
-        IS_FIRST_OPEN = false;
+
+        // Otherwise it could offer a battle that the backend has closed, and would not pay for.
+        WebServiceController.Instance.RecheckRecord(this, CheckOnEntry);
     }
 
     /// <summary>Offers to go on with an unfinished battle, and tells whether there is one.</summary>
@@ -63,6 +61,16 @@ public sealed partial class LMainMenu
     }
 
     public IEnumerator<Wait> LoadYourAsyncScene() => LCloud.EnterBattle();
+
+    private void CheckOnEntry()
+    {
+        ReloadData();
+        var isAsking = CheckPvEBattleNotEnd();
+        CheckPvPBattleEnd();
+        if (!isAsking && !IS_FIRST_OPEN && Store.AllowShowRated())
+            Screens.ShowLayer(UILayerKey.LPopupVote);
+        IS_FIRST_OPEN = false;
+    }
 
     private static void ShowNotice(string titleTerm, string text, string link) =>
         LPopup.OpenPopup(KxLanguage.GetTermLanguageTranslation(titleTerm), text, OnOk(() => Common.OpenLink(link)), isClose: true);

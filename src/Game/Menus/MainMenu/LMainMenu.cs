@@ -23,8 +23,6 @@ public sealed partial class LMainMenu : AnswerLayer
         base.ShowLayer();
         countDown.OnCountDownComplete += OnCountDownComplete;
         ReloadData();
-        gBattleLock.SetActive(IsOnlineLocked);
-        gDailyReward.SetActive(!Store.user.DailyReward);
     }
 
     public override void EnableLayer()
@@ -50,6 +48,8 @@ public sealed partial class LMainMenu : AnswerLayer
         Store.RegenerateEnergy();
         ShowCounters();
         LoadCountDown();
+        gBattleLock.SetActive(IsOnlineLocked);
+        gDailyReward.SetActive(!Store.user.DailyReward);
     }
 
     public void LoadCountDown()

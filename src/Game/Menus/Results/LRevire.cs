@@ -64,10 +64,17 @@ public sealed class LRevire : VideoRewardLayer
         if (code != WebServiceCode.PvERevire)
             return;
         UILayerController.Instance.HideLoading();
-        var isPaid = status == WebServiceStatus.Status.OK;
-        if (isPaid)
-            Database.Instance.UpdateDiamond(RecordJson.Read<MPvERevire>(data).Diamond);
-        Decide(isPaid);
+        var store = Database.Instance;
+        if (status == WebServiceStatus.Status.OK)
+        {
+            store.UpdateDiamond(RecordJson.Read<MPvERevire>(data).Diamond);
+            Decide(revives: true);
+            return;
+        }
+
+        // If only the answer was lost, the diamonds are gone and the revive is owed.
+        var before = store.GetDiamond();
+        WebServiceController.Instance.RecheckRecord(this, () => Decide(revives: store.GetDiamond() == before - Price));
     }
 
     private IEnumerator<Wait> WaitRevire()

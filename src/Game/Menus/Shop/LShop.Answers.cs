@@ -19,7 +19,10 @@ public sealed partial class LShop
         Screens.HideLoading();
         Feedback.WarnIfLost(status);
         if (!isOk)
+        {
+            WebServiceController.Instance.RecheckRecord(this, ShowRechecked);
             return;
+        }
 
         TakeOver(code, RecordJson.Read<MShopHero>(data));
         if (isUpgrade)
@@ -46,7 +49,18 @@ public sealed partial class LShop
             Store.BuyEffectBom(answer);
         else
             Store.BuyHero(answer);
+        ShowBelongings();
+    }
 
+    private void ShowRechecked()
+    {
+        ShowBelongings();
+        if (currentTab == Tab.HERO)
+            LoadInfo(Store.GetHeroById(id)!, isActiveChar: Store.IsActiveChar(id, idSkinHero));
+    }
+
+    private void ShowBelongings()
+    {
         DropEndedRentalsFromSelection();
         ShowMoney();
         ShowOffer();

@@ -26,6 +26,8 @@ public sealed partial class WebServiceController
             HandleResponse(code, response);
             return;
         }
+        if (status == Status.SERVER_EXCEPTION)
+            NoteLostAnswer(code);
         if (status != Status.OK)
             UILayerController.InstanceOrNull?.HideLoading();
         RaiseWebServiceResponse(code, status, response, response);
@@ -39,6 +41,12 @@ public sealed partial class WebServiceController
         {
             UILayerController.InstanceOrNull?.HideLoading();
             Tell("Error", envelope.message);
+        }
+        else if (Json.Read<Dictionary<string, object>>(envelope?.data) == null)
+        {
+            // Any JSON object reads as an envelope with code 0, a proxy's error report too; a real one holds a record.
+            envelope = null;
+            NoteLostAnswer(code);
         }
         RaiseWebServiceResponse(code, envelope?.code == 0 ? Status.OK : Status.ERROR, envelope?.data ?? "", response);
     }

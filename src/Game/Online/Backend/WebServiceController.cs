@@ -48,12 +48,17 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
 
     private static string AddressOf(string route) => World.Current.Services.Find<BackendAddress>()?.Of(route) ?? route;
 
-    private IEnumerator<Wait> Exchange(WebServiceCode code, WebForm? form, bool isData)
+    private WebRequest RequestFor(WebServiceCode code, WebForm? form)
     {
         var request = new WebRequest(GetUrl(code)) { Form = form?.Fields, TimeoutSeconds = TIME_OUT };
         if (token != "")
             request.Headers["Authorization"] = "Bearer " + token;
-        var call = World.Web.Send(request);
+        return request;
+    }
+
+    private IEnumerator<Wait> Exchange(WebServiceCode code, WebForm? form, bool isData)
+    {
+        var call = World.Web.Send(RequestFor(code, form));
         yield return call.UntilDone;
 
         if (!call.IsNetworkError)
@@ -61,6 +66,7 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
             HandleResponse(code, call.Text, isData);
             yield break;
         }
+        NoteLostAnswer(code);
         if (form == null)
             Tell("Warning", "Check Internet connection!");
         RaiseWebServiceResponse(code, WebServiceStatus.Status.INTERNET_ERROR, "", "");
