@@ -9,6 +9,7 @@ namespace Fuseway.Harness;
 public sealed class MemoryRelay
 {
     private readonly Switchboard switchboard = new();
+    private readonly List<Wire> wires = [];
 
     /// <summary>How many of a game's steps pass before it sees what was sent to it.</summary>
     public int LagSteps { get; set; }
@@ -34,11 +35,19 @@ public sealed class MemoryRelay
     public IRelayConnection Connect()
     {
         var wire = new Wire(this);
+        wires.Add(wire);
         if (Refuses)
             wire.HangUp();
         else
             switchboard.Connect(wire, userId: "");
         return wire;
+    }
+
+    /// <summary>Ends every connection, as a relay that stops does.</summary>
+    public void HangUpOnAll()
+    {
+        wires.ForEach(wire => wire.HangUp());
+        wires.Clear();
     }
 
     private sealed class Wire(MemoryRelay relay) : IRelayConnection, IRelayLine

@@ -64,6 +64,16 @@ public sealed class TestBackend : IDisposable
         : answer == null ? throw new HttpRequestException("The connection was dropped.")
         : Task.FromResult<HttpResponseMessage?>(new(status) { Content = new StringContent(answer) });
 
+    /// <summary>Lets the server act on each request whose path ends so, and drops the connection before the answer.</summary>
+    public void LoseAnswers(string pathEnd) => Interception = async (request, cancellation) =>
+    {
+        if (!request.RequestUri!.AbsolutePath.EndsWith(pathEnd))
+            return null;
+        using var direct = new HttpMessageInvoker(CreateDirectLine());
+        using var answer = await direct.SendAsync(request, cancellation);
+        throw new HttpRequestException("The connection was dropped.");
+    };
+
     public void Behave() => Interception = null;
 
     public void Dispose()

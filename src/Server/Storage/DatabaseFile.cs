@@ -65,7 +65,8 @@ internal static class DatabaseFile
         File.Open(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite).Dispose();
 
         // Read-only, because closing a writable connection folds the log into the file, damaged or not.
-        using var connection = Connection(path, SqliteOpenMode.ReadOnly);
+        // But only a writer can take back the half-made change that a kill during the very first start leaves.
+        using var connection = Connection(path, HasContent(path + "-journal") ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadOnly);
         connection.Open();
         if (connection.ExecuteScalar<string>("PRAGMA quick_check(1)") != "ok")
             throw Damaged(path);

@@ -6,10 +6,17 @@ public sealed partial class Monkey
     private static readonly string[] ProfileNames = ["Ada", "Ada", "Ada", "Bo Peep"];
     private static readonly string[] Scribbles = ["x", " ", "<b>", "%s{0}", "'; --", "Zoë", "💣", new('w', 300)];
 
-    /// <summary>In seconds: from the very next step, in the middle of any animation, to a look at the screen.</summary>
-    private static readonly double[] Pauses = [GameTime.Step, 2 * GameTime.Step, 0.1, 0.2, 0.4, 0.4, 0.8, 1.5];
+    /// <summary>In seconds: from the same step, in the middle of any animation, to a look at the screen.</summary>
+    private static readonly double[] Pauses = [0, GameTime.Step, 2 * GameTime.Step, 0.1, 0.2, 0.4, 0.4, 0.8, 1.5];
+
+    /// <summary>The buttons of the main menu behind which it may spend a whole spell.</summary>
+    private static readonly string?[] Errands = [null, null, null, "Shop", "Shop", "Settings", "Battle"];
 
     private readonly Dictionary<string, int> taps = [];
+    private string? errand;
+
+    private bool IsFighting =>
+        World.FindSingle<BattleController>() is { battleData.gameState: GameState.RUNING, mapManager.hero.status: CharacterStatus.LIVE };
 
     private void Act()
     {
@@ -23,13 +30,17 @@ public sealed partial class Monkey
             Mash();
         else if (friend != null && game.FindControl("Battle") is { } online && Chance(0.2))
             MeetFriend(online);
+        else if (errand != null && IsSettled && game.FindControl(errand) is { } door)
+            Tap(door);
+        else if (errand != null && FindDeal() is { } deal && Chance(0.3))
+            Tap(deal);
         else
             Fiddle();
         game.Run(dice.Pick(Pauses));
     }
 
-    private bool IsFighting =>
-        World.FindSingle<BattleController>() is { battleData.gameState: GameState.RUNING, mapManager.hero.status: CharacterStatus.LIVE };
+    /// <summary>A button that leads to a purchase or to another account.</summary>
+    private Control? FindDeal() => game.FindControl("Buy") ?? game.FindControl("Select") ?? game.FindControl("LOGIN");
 
     private void Fiddle()
     {
@@ -64,7 +75,10 @@ public sealed partial class Monkey
     /// <summary>Of two controls in reach, takes the one that it has tapped less.</summary>
     private void TapControl()
     {
-        if (World.Interface.Reachable<Control>().ToList() is not [_, ..] controls)
+        var controls = World.Interface.Reachable<Control>().ToList();
+        if (errand != null && Chance(0.7))
+            controls.RemoveAll(control => control is Button { Shortcut: InterfaceKey.Back });
+        if (controls.Count == 0)
             return;
         var control = new[] { dice.Pick(controls), dice.Pick(controls) }.MinBy(each => taps.GetValueOrDefault(NameOf(each)))!;
         do

@@ -28,9 +28,10 @@ public sealed partial class Monkey
         if (diary.Steps % StepsPerLook != 0)
             return;
         CountSights();
-        Limit("the loading overlay stays", Screens?.IsLayerLoadingActive() == true, LongestWait);
+        var isLoading = Screens?.IsLayerLoadingActive() == true;
+        Limit("the loading overlay stays", isLoading, LongestWait);
         Limit("time stands still", World.Time.Scale == 0 && !inSight.Overlaps([nameof(LPause), nameof(ProfileDialog)]), SecondsToSettle);
-        Limit("nothing takes input", Round == null && !World.Interface.Reachable<Control>().Any(), LongestWait);
+        Limit("nothing takes input", !isLoading && Round == null && !World.Interface.Reachable<Control>().Any(), LongestWait);
         Limit("the round does not end", Round != null, LongestRound);
         Limit("a screen is open twice", Layers.Where(layer => layer is not LPopup).CountBy(layer => layer.layerKey).Any(key => key.Value > 1), 0);
         if (HasHeld(nameof(IsSettled), IsSettled && server.IsRunning, SecondsToSettle))
@@ -45,13 +46,15 @@ public sealed partial class Monkey
     private void GoHome()
     {
         const double Allowance = 180, Pace = 0.5;
+        const string Lost = "there is no way back to the main menu";
         diary.Note("go home");
         (line.Trouble, server.Relay.Refuses) = (0, false);
+        errand = null;
         server.Start();
-        for (var spent = 0.0; !IsHome(); spent += Round == null ? Pace : 0)
+        since.Remove(Lost);
+        while (!IsHome())
         {
-            if (spent > Allowance)
-                throw DeadEnd("there is no way back to the main menu");
+            Limit(Lost, Round == null, Allowance);
             if (Round != null)
                 Mash();
             else if (World.FindSingle<ProfileDialog>() == null && WayOut() is { } way && Chance(0.8))

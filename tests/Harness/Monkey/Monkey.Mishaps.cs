@@ -37,8 +37,9 @@ public sealed partial class Monkey
             case < 2:
                 diary.Note("the server goes away");
                 server.Stop();
+                server.Relay.HangUpOnAll();
                 break;
-            case < 5:
+            case < 4:
                 Restart();
                 break;
             case < 9:
@@ -71,7 +72,7 @@ public sealed partial class Monkey
 
     private void Restart()
     {
-        if (Chance(0.35))
+        if (Chance(0.5))
         {
             diary.Note("start the game on another computer");
             game.Dispose();

@@ -61,6 +61,7 @@ public sealed partial class Monkey : IDisposable
     private void PlaySpell()
     {
         ChangeWeather();
+        errand = dice.Pick(Errands);
         for (var end = diary.Seconds + dice.Range(ShortestSpell, LongestSpell); diary.Seconds < end;)
         {
             MeetMishap();

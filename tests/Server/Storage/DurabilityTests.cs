@@ -86,6 +86,21 @@ public class DurabilityTests : ServerTest
     }
 
     [Fact]
+    public async Task A_kill_while_the_database_is_being_made_does_not_block_the_next_start()
+    {
+        // What it leaves: the first page, and a journal that says there were none. Its fields are the mark, the number of pages
+        // in it, a nonce, the pages there were, and the sizes of a sector and of a page.
+        var journal = Convert.FromHexString("D9D505F920A163D7" + "00000000" + "00000000" + "00000000" + "00000200" + "00001000");
+        await StopServer();
+        File.WriteAllBytes(DatabasePath, File.ReadAllBytes(DatabasePath)[..4096]);
+        File.WriteAllBytes(DatabasePath + "-journal", [.. journal, .. new byte[512 - journal.Length]]);
+
+        await StartServer();
+
+        Assert.False(File.Exists(DatabasePath + "-journal"));
+    }
+
+    [Fact]
     public async Task Damaged_keys_are_explained_and_replacing_them_loses_no_player()
     {
         await Fund(coin: 5);
