@@ -6,7 +6,7 @@ internal sealed class Island
     /// <summary>How much wider than a pond its bank is.</summary>
     public const float BankShare = 1.18f;
 
-    private const float SeaLevel = -0.075f;
+    public const float SeaLevel = -0.075f;
     private const float PaintHeight = 0.006f;
     private const float PathHalfWidth = 0.085f;
     private const float PathEdgeWidth = 0.022f;
@@ -58,7 +58,7 @@ internal sealed class Island
             AddPond(land, spot, size);
         AddGround(land);
         AddSea();
-        foreach (var prop in props)
+        foreach (var prop in props.Where(prop => prop.Room > 0))
             AddShadow(prop);
         return new ModelShape
         {

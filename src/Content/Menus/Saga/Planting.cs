@@ -9,7 +9,8 @@ internal static class Planting
     private const float YawSpread = 35;
 
     /// <summary>What is this large would hide a marker if it stood just in front of it.</summary>
-    private const float TallRoom = 0.1f;
+    private const float TallRoom = 0.07f;
+    private const float HiddenBehind = 0.3f;
 
     public static List<Prop> Plant(SagaLand land)
     {
@@ -34,10 +35,10 @@ internal static class Planting
     private static bool Fits(Prop prop, SagaLand land, List<Prop> others)
     {
         var trail = Trail.Of(land.Kind);
-        var top = prop.Spot + new Vector2(0, prop.Room > TallRoom ? 2 * prop.Room : 0);
+        var top = prop.Spot + new Vector2(0, prop.Room > TallRoom ? HiddenBehind : 0);
         return Island.Holds(prop.Spot, prop.Room)
             && others.TrueForAll(other => Vector2.Distance(other.Spot, prop.Spot) > other.Room + prop.Room)
             && land.Ponds.All(pond => ((prop.Spot - pond.Spot) / (pond.Size * Island.BankShare + new Vector2(prop.Room))).Length() > 1)
-            && Math.Min(trail.DistanceTo(prop.Spot), trail.DistanceTo(top)) > PathRoom + prop.Room;
+            && trail.DistanceTo(prop.Spot) > PathRoom + prop.Room && trail.DistanceTo(top) > PathRoom + prop.Room;
     }
 }

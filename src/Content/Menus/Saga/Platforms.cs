@@ -5,11 +5,18 @@ internal static class Platforms
 {
     private const int Planks = 4;
     private const float BossScale = 0.24f;
-    private const float BossRoom = 0.22f;
-
-    /// <summary>Props lean away from the viewer, or those at the foot of the screen would show only their tops.</summary>
-    private const float PropLean = 20;
+    private const float BossRoom = 0.27f;
+    private const float BossYaw = 165;
     private const float PropSinking = -0.008f;
+
+    private static readonly Vector2 LairFromMarker = new(-0.46f, 0.14f);
+
+    /// <summary>What floats in the strait before every land.</summary>
+    private static readonly Prop[] AtSea =
+    [
+        new("UI/Saga/Boat", new(-0.85f, 0.02f), 0.2f, 0), new("UI/Saga/Ripples", new(0.55f, 0), 0.2f, 0),
+        new("UI/Saga/Ripples", new(1.35f, 0.06f), 0.22f, 0), new("UI/Saga/Ripples", new(-1.5f, 0.1f), 0.22f, 0),
+    ];
 
     /// <summary>The drum and a platform each add a quarter turn. This undoes both, so that a land is laid out as it is seen.</summary>
     public static Quaternion LandTurn { get; } = Rotations.FromYaw(180);
@@ -18,8 +25,9 @@ internal static class Platforms
 
     private static Template TemplateOf(SagaLand land, int id)
     {
-        var boss = new Prop($"Game/Enemy/Enemy{land.BossId}", Trail.Of(land.Kind).Markers[^1] + new Vector2(-0.38f, 0.17f), BossScale, BossRoom, 165);
-        var props = new Lazy<List<Prop>>(() => Planting.Plant(land with { Landmarks = [boss, .. land.Landmarks] }));
+        var lair = Trail.Of(land.Kind).Markers[^1] + LairFromMarker;
+        var boss = new Prop($"Game/Enemy/Enemy{land.BossId}", lair, BossScale, BossRoom, BossYaw) { Lean = 1 };
+        var props = new Lazy<List<Prop>>(() => Planting.Plant(land with { Landmarks = [boss, .. land.Landmarks, .. AtSea] }));
         var island = Island.ModelOf(land, () => props.Value);
         return new Template($"Platform{id}", root =>
         {
@@ -29,8 +37,8 @@ internal static class Platforms
             var ground = root.AddChild("Land");
             ground.LocalRotation = LandTurn;
             ground.Add(new ModelRenderer { Model = island, Detail = Detail.Far });
-            AddProp(ground, new Prop("UI/Saga/Bridge", Vector2.Zero, 1, 0), lean: 0);
-            ground.Add(new HorizonCulling([.. props.Value.Select(prop => AddProp(ground, prop, PropLean))]));
+            AddProp(ground, new Prop("UI/Saga/Bridge", Vector2.Zero, 1, 0));
+            ground.Add(new PopUpScenery([.. props.Value.Select(prop => (prop, AddProp(ground, prop)))]));
         });
     }
 
@@ -47,29 +55,15 @@ internal static class Platforms
         }
     }
 
-    private static ModelRenderer AddProp(SceneObject ground, Prop prop, float lean)
+    private static ModelRenderer AddProp(SceneObject ground, Prop prop)
     {
         var stand = ground.AddChild(Path.GetFileName(prop.Model));
-        stand.LocalPosition = Globe.PointAt(prop.Spot, PropSinking);
-        stand.LocalRotation = Globe.Upright(prop.Spot, lean) * Rotations.FromYaw(prop.Yaw);
+        stand.LocalPosition = Globe.PointAt(prop.Spot, AtSea.Contains(prop) ? Island.SeaLevel : PropSinking);
+        stand.LocalRotation = Globe.Upright(prop.Spot);
         stand.LocalScale = new Vector3(prop.Scale);
         var isCharacter = ground.World.Resources.Require<Model>(prop.Model).Rig != null;
         var renderer = isCharacter ? stand.AddCharacter(prop.Model, Clips.Idle) : stand.AddModel(prop.Model);
         (renderer.Shadow, renderer.Detail) = (ShadowPlace.None, Detail.Far);
         return renderer;
-    }
-
-    /// <summary>Two thirds of the drum face away, and a camera cannot tell by itself that they are hidden.</summary>
-    private sealed class HorizonCulling(ModelRenderer[] props) : Component
-    {
-        private const float LeastHeight = -0.7f;
-        private const float GreatestDepth = 0.5f;
-
-        protected override void OnLateUpdate()
-        {
-            var toWorld = Object.LocalToWorld;
-            foreach (var prop in props)
-                prop.Enabled = Vector3.Transform(prop.Object.LocalPosition, toWorld) is { Y: > LeastHeight, Z: < GreatestDepth };
-        }
     }
 }

@@ -22,7 +22,13 @@ internal sealed record SagaLand
 }
 
 /// <summary>A model on a spot of a land. Nothing else is put within its <paramref name="Room"/>, which also sizes its shadow.</summary>
-internal readonly record struct Prop(string Model, Vector2 Spot, float Scale, float Room, float Yaw = 0);
+internal readonly record struct Prop(string Model, Vector2 Spot, float Scale, float Room, float Yaw = 0)
+{
+    private const float WidestToLeanFully = 0.15f;
+
+    /// <summary>Its share of the <see cref="PopUpScenery"/>'s lean. The wider it is, the sooner its back would sink into the ground.</summary>
+    public float Lean { get; init; } = Room > 0 ? MathF.Min(1, WidestToLeanFully / Room) : 0;
+}
 
 /// <summary>So many props of one kind, each a little different in size and turn.</summary>
 internal readonly record struct Scatter(string Model, int Count, float Scale, float Room);

@@ -18,17 +18,17 @@ internal static class SagaLands
         BossId = 7,
         Landmarks =
         [
-            At("Common/House", -0.58f, 1.08f, 0.2f, 0.22f, -15), At("Meadow/Cabbages", -0.62f, 0.72f, 0.17f, 0.15f),
-            At("Meadow/Windmill", -0.95f, 1.62f, 0.25f, 0.22f, -20), At("Meadow/Wheat", -0.4f, 1.5f, 0.17f, 0.17f),
+            At("Common/House", -0.52f, 1.08f, 0.19f, 0.21f, -15), Flat("Meadow/Cabbages", -0.62f, 0.72f, 0.17f, 0.15f),
+            At("Meadow/Windmill", -1.02f, 1.3f, 0.2f, 0.2f, -10), Flat("Meadow/Wheat", -0.4f, 1.5f, 0.17f, 0.17f),
             At("Meadow/Sheep", 0.62f, 0.66f, 0.2f, 0.08f, 40), At("Meadow/Sheep", 0.88f, 0.84f, 0.17f, 0.07f, -30),
             At("Meadow/Duck", 0.5f, 2.33f, 0.22f, 0), At("Meadow/Duck", 0.7f, 2.4f, 0.16f, 0),
             At("Meadow/Butterfly", 0.1f, 1.2f, 0.2f, 0), At("Meadow/Butterfly", -0.2f, 3.2f, 0.2f, 0),
-            At("Common/House", 1.1f, 2.85f, 0.19f, 0.21f, 20), At("Meadow/Wheat", -0.55f, 3.15f, 0.17f, 0.17f),
+            At("Common/House", 1.1f, 2.85f, 0.19f, 0.21f, 20), Flat("Meadow/Wheat", -0.55f, 3.15f, 0.17f, 0.17f),
             At("Meadow/Sheep", 0.55f, 2.82f, 0.18f, 0.08f, 30), At("Meadow/Windmill", 0.62f, 3.85f, 0.22f, 0.2f, 15),
         ],
         Growth =
         [
-            Some("Meadow/Oak", 14, 0.2f, 0.14f), Some("Meadow/AppleTree", 8, 0.2f, 0.14f), Some("Meadow/CherryTree", 8, 0.2f, 0.14f),
+            Some("Meadow/Oak", 14, 0.2f, 0.14f), Some("Meadow/AppleTree", 8, 0.2f, 0.14f), Some("Meadow/CherryTree", 5, 0.2f, 0.14f),
             Some("Meadow/Poplar", 12, 0.2f, 0.105f), Some("Meadow/Bush", 16, 0.18f, 0.08f), Some("Common/Rock", 6, 0.15f, 0.06f),
             Some("Meadow/Flowers", 14, 0.22f, 0.04f), Some("Meadow/Poppies", 10, 0.22f, 0.04f),
             Some("Meadow/Buttercups", 10, 0.22f, 0.04f), Some("Common/Tuft", 24, 0.2f, 0.025f),
@@ -48,13 +48,13 @@ internal static class SagaLands
         [
             At("Desert/Palm", -0.92f, 1.35f, 0.27f, 0.11f), At("Desert/Palm", -0.55f, 1.5f, 0.23f, 0.1f, 140),
             At("Desert/Palm", -1.02f, 1.02f, 0.21f, 0.1f, 70), At("Desert/Camel", 0.62f, 0.66f, 0.19f, 0.13f),
-            At("Desert/Pyramid", 0.72f, 2.38f, 0.23f, 0.4f, 14), At("Desert/Ribs", -0.4f, 3.15f, 0.2f, 0.15f),
+            At("Desert/Pyramid", 0.72f, 2.38f, 0.23f, 0.4f, 14), Flat("Desert/Ribs", -0.4f, 3.15f, 0.2f, 0.15f),
             At("Desert/Column", 0.14f, 2.25f, 0.2f, 0.07f), At("Desert/Column", 0.12f, 2.5f, 0.2f, 0.07f),
             At("Desert/Pyramid", 0.72f, 3.8f, 0.17f, 0.3f, 10), At("Desert/Camel", -1.1f, 2.5f, 0.19f, 0.13f, 160),
         ],
         Growth =
         [
-            Some("Desert/Mesa", 14, 0.3f, 0.18f), Some("Desert/Palm", 6, 0.22f, 0.11f), Some("Desert/Cactus", 22, 0.21f, 0.09f),
+            Some("Desert/Mesa", 10, 0.26f, 0.17f), Some("Desert/Palm", 6, 0.22f, 0.11f), Some("Desert/Cactus", 22, 0.21f, 0.09f),
             Some("Desert/Column", 5, 0.2f, 0.08f), Some("Desert/BarrelCactus", 16, 0.2f, 0.06f),
             Some("Desert/Stones", 18, 0.24f, 0.04f), Some("Desert/DryGrass", 28, 0.22f, 0.025f),
         ],
@@ -78,6 +78,8 @@ internal static class SagaLands
             new("UI/Saga/Cabin", new(0.6f, 2.95f), 0.22f, 0.24f, 18), new("UI/Saga/Cabin", new(-1.05f, 1.45f), 0.19f, 0.21f, -20),
             new("UI/Saga/Mountain", new(-1.35f, 2.4f), 0.26f, 0.36f), new("UI/Saga/Mountain", new(1.4f, 2.3f), 0.22f, 0.3f, 40),
             new("UI/Saga/Mountain", new(0.72f, 3.72f), 0.26f, 0.36f, 80),
+            new("UI/Saga/Snowfall", new(0, 1.2f), 1, 0), new("UI/Saga/Snowfall", new(0, 2.3f), 1, 0),
+            new("UI/Saga/Snowfall", new(0, 3.4f), 1, 0),
         ],
         Growth =
         [
@@ -89,7 +91,7 @@ internal static class SagaLands
     private static SagaLand Cave() => new()
     {
         Daylight = new(new Sky(Rgb(0x17124A), Rgb(0x8A58D8)), Sun: new(1.02f, 1, 1.06f), Shade: new(0.62f, 0.62f, 0.88f), Stars: 1),
-        Ground = (Rgb(0x4F4A9A), Rgb(0x7568C2)),
+        Ground = (Rgb(0x514CA6), Rgb(0x8B7BDC)),
         Coast = (Rgb(0x2C2A5E), Rgb(0x9B92DC)),
         Path = (Rgb(0xC5B9F2), Rgb(0x38337A)),
         Water = (Rgb(0x9DFFF0), Rgb(0x22C9D6), Rgb(0x38337A)),
@@ -97,14 +99,15 @@ internal static class SagaLands
         BossId = 24,
         Landmarks =
         [
-            At("Cave/Mine", -0.66f, 1.3f, 0.25f, 0.36f, -15), At("Cave/Cart", -0.56f, 0.84f, 0.15f, 0.1f, 60),
+            At("Cave/Mine", -0.66f, 1.3f, 0.25f, 0.36f, -15), At("Cave/Cart", -0.6f, 0.8f, 0.17f, 0, 80),
             At("Cave/Lantern", 0.32f, 0.58f, 0.2f, 0.04f), At("Cave/Lantern", 0.06f, 2.5f, 0.2f, 0.04f),
             At("Cave/Toadstool", 1.08f, 2.55f, 0.36f, 0.18f), At("Cave/Crystals", 1.15f, 1.55f, 0.42f, 0.18f),
             At("Cave/Amethysts", -0.6f, 3.2f, 0.36f, 0.16f), At("Cave/Mine", 0.66f, 3.78f, 0.21f, 0.3f, 15),
+            new("UI/Saga/Fireflies", new(0, 1.4f), 1, 0), new("UI/Saga/Fireflies", new(0, 3), 1, 0),
         ],
         Growth =
         [
-            Some("Cave/Stalagmites", 16, 0.26f, 0.13f), Some("Cave/Toadstool", 10, 0.22f, 0.11f), Some("Cave/Crystals", 16, 0.21f, 0.09f),
+            Some("Cave/Stalagmites", 8, 0.26f, 0.13f), Some("Cave/Toadstool", 14, 0.22f, 0.11f), Some("Cave/Crystals", 16, 0.21f, 0.09f),
             Some("Cave/Amethysts", 16, 0.21f, 0.09f), Some("Cave/Boulder", 8, 0.15f, 0.08f), Some("Cave/Glowcaps", 16, 0.26f, 0.04f),
             Some("Cave/Pinkcaps", 16, 0.26f, 0.04f), Some("Cave/Rubble", 10, 0.24f, 0.04f),
         ],
@@ -113,7 +116,7 @@ internal static class SagaLands
     private static SagaLand Volcano() => new()
     {
         Daylight = new(new Sky(Rgb(0x4A1445), Rgb(0xFF9440)), Sun: new(1.1f, 1.01f, 0.94f), Shade: new(0.84f, 0.64f, 0.66f), Stars: 0.6f),
-        Ground = (Rgb(0x5E3D45), Rgb(0x8C5A52)),
+        Ground = (Rgb(0x63404A), Rgb(0xA56A58)),
         Coast = (Rgb(0x33242F), Rgb(0x6A5560)),
         Path = (Rgb(0xD9AE8A), Rgb(0x3E2A34)),
         Water = (Rgb(0xFFE45C), Rgb(0xFF5A14), Rgb(0x33242F)),
@@ -122,18 +125,22 @@ internal static class SagaLands
         Landmarks =
         [
             At("Volcano/Peak", 0.72f, 2.38f, 0.24f, 0.3f), At("Volcano/Peak", -1.15f, 1.7f, 0.22f, 0.36f),
-            At("Volcano/Peak", 0.72f, 3.76f, 0.22f, 0.36f), At("Volcano/Nest", 0.7f, 0.7f, 0.17f, 0.15f),
+            At("Volcano/Peak", 0.72f, 3.76f, 0.22f, 0.36f), Flat("Volcano/Nest", 0.7f, 0.7f, 0.17f, 0.15f),
             At("Volcano/Brazier", 0.24f, 0.42f, 0.17f, 0.05f), At("Volcano/Brazier", -0.24f, 0.42f, 0.17f, 0.05f),
+            new("UI/Saga/Embers", new(0, 1.4f), 1, 0), new("UI/Saga/Embers", new(0, 3), 1, 0),
         ],
         Growth =
         [
-            Some("Volcano/Basalt", 18, 0.22f, 0.14f), Some("Volcano/Vent", 8, 0.2f, 0.1f), Some("Volcano/DeadTree", 16, 0.22f, 0.07f),
+            Some("Volcano/Basalt", 10, 0.19f, 0.13f), Some("Volcano/Vent", 12, 0.2f, 0.1f), Some("Volcano/DeadTree", 16, 0.22f, 0.07f),
             Some("Volcano/Rubies", 16, 0.22f, 0.07f), Some("Volcano/Boulder", 8, 0.14f, 0.07f), Some("Volcano/Cinders", 18, 0.24f, 0.04f),
         ],
     };
 
     private static Prop At(string scenery, float across, float along, float scale, float room, float yaw = 0) =>
         new("Game/Scenery/" + scenery, new Vector2(across, along), scale, room, yaw);
+
+    private static Prop Flat(string scenery, float across, float along, float scale, float room) =>
+        At(scenery, across, along, scale, room) with { Lean = 0 };
 
     private static Scatter Some(string scenery, int count, float scale, float room) => new("Game/Scenery/" + scenery, count, scale, room);
 }

@@ -13,11 +13,11 @@ internal static class SagaScreen
         stage.Colour = Inks.Gold;
         var name = screen.AddLabel("", 40, Spot.Docked(Anchor.TopLeft, 128, 44, 400, 56), TextAlign.Left);
 
-        var purse = screen.AddRow("Purse", Spot.At(Anchor.TopRight, -24, -48, 0, 0) with { Pivot = Anchor.Right }, spacing: 32);
+        var purse = screen.AddTopBar(margin: 24);
         var energy = purse.AddCounter("Energy", Spot.Sized(176, 48));
         purse.AddLivePurse();
 
-        var play = screen.AddButton("Play", "", ButtonColour.Yellow, Spot.Docked(Anchor.BottomRight, 24, 24, 304, 104), "Play")
+        var play = screen.AddButton("Play", "", ButtonColour.Yellow, Spot.Docked(Anchor.BottomRight, 24, 24, 288, 96), "Play")
             .On(InterfaceKey.Confirm);
         var price = play.Object.AddCounter("Energy", Spot.At(Anchor.TopRight, -64, 8, 96, 40));
         price.Object.Parent!.Name = "Price";

@@ -1,0 +1,187 @@
+namespace Fuseway.Tests;
+
+public class SagaTests
+{
+    private const string StartRoute = "start-pve-battle";
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(1, 10, 10)]
+    [InlineData(2, 3, 13)]
+    [InlineData(3, 5, 25)]
+    [InlineData(5, 11, 50)]
+    public void The_drum_opens_on_the_furthest_level_and_Enter_plays_it(int stageOpen, int levelOpen, int furthest)
+    {
+        using var game = At(stageOpen, levelOpen);
+        var map = game.OpenSaga();
+        Assert.InRange(map.AngleToLevel(map.config.GetLevelById(furthest)!), -3, 3);
+        Assert.All(Markers(map), marker =>
+        {
+            Assert.Equal(marker.level <= furthest, marker.isActiveLevel);
+            Assert.Same(map.marLevel[marker.isActiveLevel || marker.type == ESagaLevel.BOSS ? 0 : 1], marker.mesh.Material);
+        });
+        Assert.Equal(30, Markers(map).Count);
+
+        game.Press(InterfaceKey.Confirm);
+        Assert.Equal((stageOpen, Math.Min(levelOpen, 10)), (game.RunToBattle().battleData.stage, game.Saved.PvEBattle.Level));
+        Assert.Equal(57, game.User.Energy);
+    }
+
+    [Fact]
+    public void Stages_of_any_length_are_spread_over_platforms_of_ten()
+    {
+        using var game = At(3, 15);
+        Database.Instance.staticDB.sagaMaps = [new() { stage = 1, level = 7 }, new() { stage = 2, level = 13 }, new() { stage = 3, level = 15 }];
+        Database.Instance.isRated = true;
+        game.LoadScene(BattleController.MenuSceneName);
+        var map = game.OpenSaga();
+
+        Assert.Equal((35, 4), (map.config.totalLevel, map.totalPlain));
+        Assert.Equal([31, 32, 33, 34, 35], map.currentPlain!.level.Select(marker => marker.level));
+        Assert.Equal([7, 35], Markers(map).Where(marker => marker.type == ESagaLevel.BOSS).Select(marker => marker.level).Order());
+        foreach (var (level, place) in new[] { (7, (1, 7)), (8, (2, 1)), (21, (3, 1)), (35, (3, 15)) })
+            Assert.Equal(place, (map.config.GetLevelById(level)!.stage, map.config.GetLevelById(level)!.levelStage));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(90)]
+    public void A_marker_that_is_dragged_stays_under_the_pointer_and_is_not_opened(int steps)
+    {
+        using var game = At(1, 5);
+        var map = game.OpenSaga();
+        var from = game.PlaceOfMarker(5);
+        var to = from - new Vector2(0, 120);
+        game.Drag(from, to, steps);
+        game.Run(2);
+
+        Assert.Equal(5, map.MarkerAt(to)?.level);
+        Assert.True(game.Saved.PvEBattle.IsFinish);
+    }
+
+    [Theory]
+    [InlineData(1, 9, -1, 10)]
+    [InlineData(1, 10, -1, 20)]
+    [InlineData(4, 10, -1, 50)]
+    [InlineData(4, 10, 1, 1)]
+    public void However_hard_it_is_flung_the_drum_stops_at_its_limits(int stageOpen, int levelOpen, int direction, int limit)
+    {
+        using var game = At(stageOpen, levelOpen);
+        var map = game.OpenSaga();
+        for (var i = 0; i < 12; i++)
+            game.DragDrum(0.7f * direction, steps: 1);
+        game.Run(1);
+        Assert.InRange(map.AngleToLevel(map.config.GetLevelById(limit)!), -2, 2);
+
+        game.DragDrum(-0.2f * direction);
+        Assert.InRange(-direction * map.AngleToLevel(map.config.GetLevelById(limit)!), -20, -5);
+    }
+
+    [Fact]
+    public void Near_the_end_the_drum_goes_round_and_round_on_the_same_pieces_and_the_wheel_turns_it_too()
+    {
+        using var game = At(5, 1);
+        var map = game.OpenSaga();
+        var seen = new List<int> { 4 };
+        game.World.Input.MovePointer(game.World.Screen.Size / 2);
+        for (var i = 0; i < 125; i++)
+        {
+            game.World.Input.TurnWheel(1);
+            game.Step();
+            if (seen[^1] != map.currentPlain!.idPlain)
+                seen.Add(map.currentPlain.idPlain);
+            Assert.Equal(30, Markers(map).DistinctBy(marker => marker.level).Count());
+        }
+        Assert.Equal([4, 0, 1, 2, 3, 4, 0], seen);
+        Assert.Equal((5, 30), (map.config.platformPools.Count, map.config.levelPools.Count));
+    }
+
+    [Fact]
+    public void A_locked_marker_only_says_so_and_an_earlier_one_can_be_dragged_to_and_played()
+    {
+        using var game = At(3, 3);
+        game.OpenSaga();
+        game.TapMarker(24);
+        Assert.True(game.Shows("Unlock level"));
+        game.Run(0.5);
+        Assert.True(game.Saved.PvEBattle.IsFinish);
+
+        game.TapMarker(7);
+        var battle = game.RunToBattle().battleData;
+        Assert.Equal((1, 7), (battle.stage, battle.stageLevel));
+    }
+
+    [Fact]
+    public void Under_the_message_box_the_loading_overlay_or_the_clouds_the_pointer_does_nothing_to_the_drum()
+    {
+        using var game = At(1, 5);
+        var map = game.OpenSaga();
+        var screens = UILayerController.Instance;
+
+        screens.ShowLoading();
+        AssertUnmoved(energy: 60);
+        screens.HideLoading();
+
+        LPopup.OpenPopup("Title", "Text");
+        AssertUnmoved(energy: 60);
+        screens.HideLayer(UILayerKey.LPopup);
+        game.Run(0.5);
+
+        game.TapMarker(5);
+        game.RunUntil(() => screens.IsLayerExisted<LCloud>());
+        AssertUnmoved(energy: 57);
+
+        void AssertUnmoved(int energy)
+        {
+            var before = map.Object.LocalRotation;
+            game.TapAt(game.PlaceOfMarker(4));
+            game.DragDrum(0.2f);
+            Assert.Equal((before, energy), (map.Object.LocalRotation, game.Saved.Energy));
+        }
+    }
+
+    [Fact]
+    public void A_start_that_fails_leaves_the_player_on_the_drum_to_try_again()
+    {
+        using var game = TestGame.AtMenu(user => user.Energy = 2);
+        game.OpenSaga();
+        Assert.Equal("2/60", game.Counter("Energy"));
+        game.TapMarker(1);
+        game.RunUntil(() => game.Shows("Start Battle Error"));
+        game.Tap("Close");
+        game.Run(60);
+
+        game.Server.Misbehave(StartRoute, answer: null);
+        game.TapMarker(1);
+        game.RunUntil(() => game.Shows("Start Battle Error"));
+        game.AssertShowsSavedFigures();
+
+        game.Server.Behave();
+        game.TapMarker(1);
+        game.RunToBattle();
+        Assert.Equal(0, game.User.Energy);
+    }
+
+    [Fact]
+    public void Leaving_in_mid_turn_gives_the_menu_back_as_it_was_and_a_late_answer_starts_nothing()
+    {
+        using var game = At(4, 10);
+        var light = game.World.Lighting.Shade;
+        game.Tap("Adventure");
+        game.Run(0.2);
+        game.Press(InterfaceKey.Back);
+        SendRequest.SendPvEStartBattleRequest(1, 1);
+        game.Run(2);
+
+        Assert.Equal(BattleController.MenuSceneName, game.World.Scene.Name);
+        Assert.Equal([SceneMainCharView.Instance.charactorCamera], Camera.AllIn(game.World).Where(camera => camera.Sky != null));
+        Assert.Equal(light, game.World.Lighting.Shade);
+        var map = game.OpenSaga();
+        Assert.InRange(map.AngleToLevel(map.config.GetLevelById(40)!), -2, 2);
+    }
+
+    private static TestGame At(int stage, int level) => TestGame.AtMenu(user => (user.StageOpen, user.LevelOpen) = (stage, level));
+
+    private static List<SagaLevel> Markers(SagaMap map) => map.config.levelPools.FindAll(marker => marker.IsLive);
+}
