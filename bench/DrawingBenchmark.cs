@@ -27,6 +27,8 @@ internal sealed class DrawingBenchmark : Benchmark
         void main() { pixel = vec4(vec3(0.3 + 0.7 * max(dot(normalize(normal), vec3(0.5, 0.7, 0.5)), 0.0)), 1.0); }
         """;
 
+    private readonly record struct Run(double Bare, double Field, long Triangles, double Bytes);
+
     public override string Group => "drawing";
 
     public override IEnumerable<(string Name, double Value)> Measure()
@@ -51,6 +53,7 @@ internal sealed class DrawingBenchmark : Benchmark
         using var renderer = new SceneRenderer();
         var drawBare = BareLoop();
         var worst = Enumerable.Range(1, Stages).Select(stage => Compare(stage, renderer, drawBare)).MaxBy(run => run.Field / run.Bare);
+        var saga = CompareSaga(renderer, drawBare);
         return
         [
             ("bare_ms", worst.Bare),
@@ -58,31 +61,43 @@ internal sealed class DrawingBenchmark : Benchmark
             ("field_over_bare", worst.Field / worst.Bare),
             ("field_triangles", worst.Triangles),
             ("frame_bytes", worst.Bytes),
+            ("saga_over_bare", saga.Field / saga.Bare),
+            ("saga_triangles", saga.Triangles),
         ];
     }
 
-    private static (double Bare, double Field, long Triangles, double Bytes) Compare(int stage, SceneRenderer renderer, Action drawBare)
+    private static Run Compare(int stage, SceneRenderer renderer, Action drawBare)
     {
         using var battle = TestBattle.Start(stage, BusiestLevel);
         battle.RunUntil(() => battle.Data.gameState == GameState.RUNING);
         battle.ShieldHero();
-        var blasts = AddBlasts(battle, stage);
+        return Compare(battle, AddBlasts(battle, stage), renderer, drawBare);
+    }
 
+    private static Run CompareSaga(SceneRenderer renderer, Action drawBare)
+    {
+        using var game = TestGame.AtMenu(user => user.LevelOpen = 5);
+        game.OpenSaga();
+        return Compare(game, [], renderer, drawBare);
+    }
+
+    private static Run Compare(TestWorld test, List<ModelRenderer> blasts, SceneRenderer renderer, Action drawBare)
+    {
         // The two take turns, so that whatever else the machine is doing slows both alike.
-        var drawField = new Action(() => renderer.Draw(battle.World));
+        var drawField = new Action(() => renderer.Draw(test.World));
         var (bare, field, bytes) = (new double[Frames], new double[Frames], new double[Frames]);
         var triangles = renderer.TrianglesDrawn;
         for (var frame = 0; frame < Frames; frame++)
         {
             if (frame % BlastFrames == 0)
                 blasts.ForEach(blast => blast.Restart());
-            battle.Step();
+            test.Step();
             bare[frame] = Time(drawBare);
             var before = GC.GetAllocatedBytesForCurrentThread();
             field[frame] = Time(drawField);
             bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        return (Median(bare), Median(field), (renderer.TrianglesDrawn - triangles) / Frames, Median(bytes));
+        return new Run(Median(bare), Median(field), (renderer.TrianglesDrawn - triangles) / Frames, Median(bytes));
     }
 
     /// <summary>They are only shown, so that the field stays as full as it starts.</summary>

@@ -4,6 +4,7 @@ namespace Fuseway.Content;
 internal static class Markers
 {
     private const float HeroScale = 0.27f;
+    private const float HeroLean = 52;
 
     /// <summary>Open, then locked.</summary>
     public static List<Material> Looks { get; } = [Material.Plain, Painted(0xB4B9CC, 0x7C819B, 0xD5D8E4)];
@@ -20,26 +21,30 @@ internal static class Markers
     private static void Build(SceneObject root, ESagaLevel kind, string model, float radius)
     {
         root.Tag = SagaLevel.Tag;
-        root.Add(new SphereCollider { Radius = radius });
+        root.Add(new SphereCollider { Radius = radius, Centre = new Vector3(0, radius / 2, 0) });
 
-        var button = root.AddChild("Button");
-        var number = button.AddChild("Number");
+        var stand = root.AddChild("Stand");
+        var number = stand.AddChild("Number");
         number.LocalPosition = new Vector3(0, 0.072f, 0);
         number.LocalEulerAngles = new Vector3(90, 0, 0);
-        var marker = root.Add(new SagaLevel { type = kind, mesh = button.AddModel(model), txtLevel = number.Add(new Text3D { Size = radius * 0.76f }) });
+        var marker = root.Add(new SagaLevel
+        {
+            type = kind,
+            mesh = stand.AddModel(model),
+            txtLevel = number.Add(new Text3D { Size = radius * 0.8f }),
+        });
 
-        var padlock = button.AddChild("Padlock").AddModel("UI/Saga/Padlock").Object;
-        var beacon = root.AddChild("Beacon").AddModel("UI/Saga/Beacon").Object;
-        beacon.LocalScale = new Vector3(radius);
-        root.Add(new Dressing(marker, padlock, beacon, radius));
+        var padlock = stand.AddChild("Padlock").AddModel("UI/Saga/Padlock");
+        var beacon = stand.AddChild("Beacon").AddModel("UI/Saga/Beacon");
+        beacon.Object.LocalScale = new Vector3(radius);
+        marker.mesh.Detail = padlock.Detail = beacon.Detail = Detail.Far;
+        root.Add(new Dressing(marker, padlock.Object, beacon.Object, radius));
+        root.Add(new MarkerPose(marker, stand, radius));
     }
 
     /// <summary>A marker is given its level while it is inactive, so what depends on the level is set as it appears.</summary>
     private sealed class Dressing(SagaLevel marker, SceneObject padlock, SceneObject beacon, float radius) : Component
     {
-        private const float HoverScale = 1.14f;
-        private const float HoverRate = 0.25f;
-
         private SceneObject? hero;
 
         protected override void OnEnable()
@@ -51,21 +56,18 @@ internal static class Markers
             hero = isFurthest ? AddHero(Database.Instance.user) : null;
         }
 
-        protected override void OnUpdate()
-        {
-            var isHovered = marker.isActiveLevel && !World.Interface.CoversPointer && SagaMap.Instance.MarkerAt(World.Input.Pointer) == marker;
-            var button = marker.mesh.Object;
-            button.LocalScale = Vector3.Lerp(button.LocalScale, new Vector3(isHovered ? HoverScale : 1), HoverRate);
-        }
-
         private SceneObject AddHero(MUserData user)
         {
-            var stand = Object.AddChild("Hero");
-            stand.LocalPosition = new Vector3(0, 0.03f, radius * 0.95f);
-            stand.LocalRotation = Rotations.FromEuler(new Vector3(56, 0, 0)) * Rotations.FromYaw(180);
-            stand.LocalScale = new Vector3(HeroScale);
-            stand.AddCharacter($"Game/Hero/Id{user.HeroId}/Skin{user.SkinHeroId}").Shadow = ShadowPlace.None;
-            return stand;
+            var figure = marker.mesh.Object.AddChild("Hero");
+            figure.LocalPosition = new Vector3(0, 0.04f, radius * 0.9f);
+            figure.LocalRotation = Rotations.FromEuler(new Vector3(HeroLean, 0, 0)) * Rotations.FromYaw(180);
+            figure.LocalScale = new Vector3(HeroScale);
+            figure.AddCharacter($"Game/Hero/Id{user.HeroId}/Skin{user.SkinHeroId}").Shadow = ShadowPlace.None;
+
+            // A tap on the hero is meant for its level.
+            figure.Tag = SagaLevel.Tag;
+            figure.Add(new SphereCollider { Centre = new Vector3(0, 0.6f, 0) });
+            return figure;
         }
     }
 }

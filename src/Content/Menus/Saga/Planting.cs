@@ -11,6 +11,7 @@ internal static class Planting
     /// <summary>What is this large would hide a marker if it stood just in front of it.</summary>
     private const float TallRoom = 0.07f;
     private const float HiddenBehind = 0.3f;
+    private const float OpenMiddle = 0.45f;
 
     public static List<Prop> Plant(SagaLand land)
     {
@@ -35,8 +36,9 @@ internal static class Planting
     private static bool Fits(Prop prop, SagaLand land, List<Prop> others)
     {
         var trail = Trail.Of(land.Kind);
-        var top = prop.Spot + new Vector2(0, prop.Room > TallRoom ? HiddenBehind : 0);
-        return Island.Holds(prop.Spot, prop.Room)
+        var isTall = prop.Room > TallRoom;
+        var top = prop.Spot + new Vector2(0, isTall ? HiddenBehind : 0);
+        return Island.Holds(prop.Spot, prop.Room) && !(isTall && MathF.Abs(prop.Spot.X) < OpenMiddle)
             && others.TrueForAll(other => Vector2.Distance(other.Spot, prop.Spot) > other.Room + prop.Room)
             && land.Ponds.All(pond => ((prop.Spot - pond.Spot) / (pond.Size * Island.BankShare + new Vector2(prop.Room))).Length() > 1)
             && trail.DistanceTo(prop.Spot) > PathRoom + prop.Room && trail.DistanceTo(top) > PathRoom + prop.Room;

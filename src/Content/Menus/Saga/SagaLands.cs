@@ -21,6 +21,7 @@ internal static class SagaLands
             At("Common/House", -0.52f, 1.08f, 0.19f, 0.21f, -15), Flat("Meadow/Cabbages", -0.62f, 0.72f, 0.17f, 0.15f),
             At("Meadow/Windmill", -1.02f, 1.3f, 0.2f, 0.2f, -10), Flat("Meadow/Wheat", -0.4f, 1.5f, 0.17f, 0.17f),
             At("Meadow/Sheep", 0.62f, 0.66f, 0.2f, 0.08f, 40), At("Meadow/Sheep", 0.88f, 0.84f, 0.17f, 0.07f, -30),
+            new("Game/Map/Box11", new(-0.3f, 0.46f), 0.12f, 0.07f, -15), new("Game/Boom/Boom1", new(0.32f, 0.46f), 0.16f, 0.07f),
             At("Meadow/Duck", 0.5f, 2.33f, 0.22f, 0), At("Meadow/Duck", 0.7f, 2.4f, 0.16f, 0),
             At("Meadow/Butterfly", 0.1f, 1.2f, 0.2f, 0), At("Meadow/Butterfly", -0.2f, 3.2f, 0.2f, 0),
             At("Common/House", 1.1f, 2.85f, 0.19f, 0.21f, 20), Flat("Meadow/Wheat", -0.55f, 3.15f, 0.17f, 0.17f),
@@ -29,7 +30,7 @@ internal static class SagaLands
         Growth =
         [
             Some("Meadow/Oak", 14, 0.2f, 0.14f), Some("Meadow/AppleTree", 8, 0.2f, 0.14f), Some("Meadow/CherryTree", 5, 0.2f, 0.14f),
-            Some("Meadow/Poplar", 12, 0.2f, 0.105f), Some("Meadow/Bush", 16, 0.18f, 0.08f), Some("Common/Rock", 6, 0.15f, 0.06f),
+            Some("Meadow/Poplar", 6, 0.18f, 0.125f), Some("Meadow/Bush", 16, 0.18f, 0.08f), Some("Common/Rock", 6, 0.15f, 0.06f),
             Some("Meadow/Flowers", 14, 0.22f, 0.04f), Some("Meadow/Poppies", 10, 0.22f, 0.04f),
             Some("Meadow/Buttercups", 10, 0.22f, 0.04f), Some("Common/Tuft", 24, 0.2f, 0.025f),
         ],
@@ -37,7 +38,7 @@ internal static class SagaLands
 
     private static SagaLand Desert() => new()
     {
-        Daylight = new(new Sky(Rgb(0x45BEEA), Rgb(0xFFE2A0)), Sun: new(1.06f, 1.02f, 0.94f), Shade: new(0.78f, 0.68f, 0.76f)),
+        Daylight = new(new Sky(Rgb(0x62B9F7), Rgb(0xFFD2B0)), Sun: new(1.06f, 1.02f, 0.94f), Shade: new(0.78f, 0.68f, 0.76f)),
         Ground = (Rgb(0xEBB262), Rgb(0xFBD98E)),
         Coast = (Rgb(0xC96F3A), Rgb(0xFFF0C2)),
         Path = (Rgb(0xD9884A), Rgb(0xB4652F)),

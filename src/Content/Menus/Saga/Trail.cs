@@ -3,9 +3,7 @@ namespace Fuseway.Content;
 /// <summary>The path over a land, from the bridge at one end to the bridge at the other, and the ten markers' spots on it.</summary>
 internal sealed class Trail
 {
-    /// <summary>Markers lean towards the viewer, so that their numbers can be read up to the horizon.</summary>
-    private const float MarkerLean = -14;
-    private const float MarkerHeight = 0.03f;
+    private const float MarkerHeight = 0.025f;
     private const float FirstMarker = 0.68f;
     private const float MarkerStep = 0.325f;
     private const float BossGap = 0.08f;
@@ -32,6 +30,6 @@ internal sealed class Trail
     public ConfigStage Layout() => new()
     {
         pos = [.. Markers.Select(spot => Vector3.Transform(Globe.PointAt(spot, MarkerHeight), Platforms.LandTurn))],
-        rotate = [.. Markers.Select(spot => Rotations.ToEuler(Platforms.LandTurn * Globe.Upright(spot, MarkerLean)))],
+        rotate = [.. Markers.Select(spot => Rotations.ToEuler(Platforms.LandTurn * Globe.Upright(spot)))],
     };
 }

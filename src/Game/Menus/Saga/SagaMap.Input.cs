@@ -3,13 +3,14 @@ namespace Fuseway.Game;
 // A drag turns the drum and a tap opens a level.
 public sealed partial class SagaMap
 {
+    public const float TapReach = 3.5f;
+
     /// <summary>So many units in one step are a drag at once.</summary>
     private const float DragStep = 3;
 
     /// <summary>The drum follows the pointer, so a slow drag ends over the marker it began on. This share of the screen tells it from a tap.</summary>
     private const float DragShareOfScreen = 0.02f;
 
-    private const float TapReach = 3.5f;
     private const float DegreesPerWheelNotch = 6;
 
     /// <summary>Degrees for each unit that the pointer moves in a step, and for each second of that step.</summary>
@@ -31,7 +32,7 @@ public sealed partial class SagaMap
 
     /// <summary>The marker that a tap on a point of the screen would reach. One behind the horizon is too far away.</summary>
     public SagaLevel? MarkerAt(Vector2 point) =>
-        World.Physics.Raycast(cam.ScreenPointToRay(point), TapReach, SagaLevel.Tag)?.Collider.Object.Get<SagaLevel>();
+        World.Physics.Raycast(cam.ScreenPointToRay(point), TapReach, SagaLevel.Tag)?.Collider.Object.GetInParents<SagaLevel>();
 
     protected override void OnUpdate()
     {
