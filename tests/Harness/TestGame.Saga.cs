@@ -18,7 +18,9 @@ public partial class TestGame
         return map.cam.WorldToScreenPoint(map.config.GetLevelById(level)!.Object.Position).AsVector2();
     }
 
-    /// <summary>Drags the drum up or down by a share of the screen's height; down, which is negative, brings later levels.</summary>
+    /// <summary>
+    /// Drags the drum up or down by a share of the screen's height; down, which is negative, brings later levels.
+    /// </summary>
     public void DragDrum(float share, int steps = 6)
     {
         var (middle, half) = (World.Screen.Size / 2, new Vector2(0, World.Screen.Height * share / 2));
@@ -35,7 +37,8 @@ public partial class TestGame
 
         bool IsNear()
         {
-            var angle = map.config.GetLevelById(level) is { } marker ? map.AngleToLevel(marker) : map.currentPlain!.level[0].level > level ? 180 : -180;
+            var angle = map.config.GetLevelById(level) is { } marker ? map.AngleToLevel(marker)
+                : map.currentPlain!.level[0].level > level ? 180 : -180;
             if (MathF.Abs(angle) > NearDegrees)
                 DragDrum(MathF.CopySign(Stroke, angle));
             return MathF.Abs(angle) <= NearDegrees;

@@ -31,7 +31,8 @@ public class SagaTests
     public void Stages_of_any_length_are_spread_over_platforms_of_ten()
     {
         using var game = At(3, 15);
-        Database.Instance.staticDB.sagaMaps = [new() { stage = 1, level = 7 }, new() { stage = 2, level = 13 }, new() { stage = 3, level = 15 }];
+        Database.Instance.staticDB.sagaMaps =
+            [new() { stage = 1, level = 7 }, new() { stage = 2, level = 13 }, new() { stage = 3, level = 15 }];
         Database.Instance.isRated = true;
         game.LoadScene(BattleController.MenuSceneName);
         var map = game.OpenSaga();

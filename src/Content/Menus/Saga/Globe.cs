@@ -6,7 +6,9 @@ namespace Fuseway.Content;
 /// </summary>
 internal static class Globe
 {
-    /// <summary>Markers have to be as far from the axle as <see cref="SagaMap.rootRotatePoint"/>, or they never line up with it.</summary>
+    /// <summary>
+    /// Markers have to be as far from the axle as <see cref="SagaMap.rootRotatePoint"/>, or they never line up with it.
+    /// </summary>
     public const float Radius = 2.12f;
     public const float HalfWidth = 2.9f;
     public const float LandDegrees = 360f / ConfigMap.Slots;
@@ -23,7 +25,9 @@ internal static class Globe
 
     public static Vector3 NormalAt(Vector2 spot) => Vector3.Transform(Vector3.UnitY, Upright(spot));
 
-    /// <summary>The turn that stands a model on a spot with its +z along the land, leaning so many degrees away from the viewer.</summary>
+    /// <summary>
+    /// The turn that stands a model on a spot with its +z along the land, leaning so many degrees away from the viewer.
+    /// </summary>
     public static Quaternion Upright(Vector2 spot, float lean = 0)
     {
         var slope = float.RadiansToDegrees(MathF.Atan(MathF.Tan(spot.X / HalfWidth) * Radius / HalfWidth));

@@ -1,6 +1,8 @@
 namespace Fuseway.Content;
 
-/// <summary>Makes the ground of a land as a model: path, ponds, island, coast and sea, all bent over the <see cref="Globe"/>.</summary>
+/// <summary>
+/// Makes the ground of a land as a model: path, ponds, island, coast and sea, all bent over the <see cref="Globe"/>.
+/// </summary>
 internal sealed class Island
 {
     /// <summary>How much wider than a pond its bank is.</summary>
@@ -27,7 +29,8 @@ internal sealed class Island
     /// <summary>A point of the ground before it is bent.</summary>
     private readonly record struct Knot(Vector2 Spot, float Height, Colour Colour);
 
-    public static Model ModelOf(SagaLand land, Func<List<Prop>> props) => new("Island", null, (_, _) => new Island().Build(land, props()));
+    public static Model ModelOf(SagaLand land, Lazy<List<Prop>> props) =>
+        new("Island", null, (_, _) => new Island().Build(land, props.Value));
 
     /// <summary>Whether a spot lies inland by a margin.</summary>
     public static bool Holds(Vector2 spot, float margin)
@@ -45,7 +48,8 @@ internal sealed class Island
         return Centre + HalfSize * new Vector2(cos, sin) * squareness * bays;
     }
 
-    private static Vector2 OffCoast(float angle, float distance) => Coast(angle) + Vector2.Normalize(Coast(angle) - Centre) * distance;
+    private static Vector2 OffCoast(float angle, float distance) =>
+        Coast(angle) + Vector2.Normalize(Coast(angle) - Centre) * distance;
 
     private static float Blotches(Vector2 spot) =>
         0.5f + 0.28f * MathF.Sin(4.1f * spot.X + 2 * MathF.Sin(2.7f * spot.Y)) + 0.22f * MathF.Sin(5.3f * spot.Y - 1.9f * spot.X);
@@ -87,7 +91,8 @@ internal sealed class Island
     {
         const int Sides = 36;
         var (middle, edge, bank) = land.Water;
-        AddRings(5, Sides, Bright, (ring, angle) => new Knot(Shore(angle, ring / 4f), PaintHeight, Colour.Lerp(middle, edge, Ease.In(ring / 4f))));
+        AddRings(5, Sides, Bright, (ring, angle) =>
+            new Knot(Shore(angle, ring / 4f), PaintHeight, Colour.Lerp(middle, edge, Ease.In(ring / 4f))));
         AddRings(2, Sides, Matt, (ring, angle) => new Knot(Shore(angle, ring == 0 ? 1 : BankShare), PaintHeight, bank));
 
         Vector2 Shore(float angle, float share) =>
@@ -101,13 +106,15 @@ internal sealed class Island
             var spot = Vector2.Lerp(Centre, Coast(angle), (float)ring / InlandRings);
             return new Knot(spot, 0, Colour.Lerp(land.Ground.Low, land.Ground.High, Blotches(spot)));
         });
+
+        // Each edge of a band is its distance off the coast, its height and its colour.
         AddBand((0, 0, land.Ground.Low), (0.012f, -0.018f, land.Ground.Low), Matt);
         AddBand((0.012f, -0.018f, land.Coast.Cliff), (0.03f, SeaLevel + 0.015f, land.Coast.Cliff), Matt);
         AddBand((0.03f, SeaLevel + 0.015f, land.Coast.Beach), (0.085f, SeaLevel + PaintHeight, land.Coast.Beach), Matt);
         AddBand((0.085f, SeaLevel + PaintHeight, Foam), (0.11f, SeaLevel + PaintHeight, Foam), Bright);
         AddBand((0.11f, SeaLevel + PaintHeight, Shallows), (0.24f, SeaLevel + PaintHeight, Sea), Bright);
 
-        void AddBand((float Off, float Height, Colour Colour) inner, (float Off, float Height, Colour Colour) outer, Finish finish) =>
+        void AddBand((float, float, Colour) inner, (float, float, Colour) outer, Finish finish) =>
             AddRings(2, CoastSides, finish, (ring, angle) =>
             {
                 var (off, height, colour) = ring == 0 ? inner : outer;

@@ -40,7 +40,9 @@ internal static class Planting
         var top = prop.Spot + new Vector2(0, isTall ? HiddenBehind : 0);
         return Island.Holds(prop.Spot, prop.Room) && !(isTall && MathF.Abs(prop.Spot.X) < OpenMiddle)
             && others.TrueForAll(other => Vector2.Distance(other.Spot, prop.Spot) > other.Room + prop.Room)
-            && land.Ponds.All(pond => ((prop.Spot - pond.Spot) / (pond.Size * Island.BankShare + new Vector2(prop.Room))).Length() > 1)
+            && land.Ponds.All(pond => IsOutside(pond.Spot, pond.Size * Island.BankShare + new Vector2(prop.Room)))
             && trail.DistanceTo(prop.Spot) > PathRoom + prop.Room && trail.DistanceTo(top) > PathRoom + prop.Room;
+
+        bool IsOutside(Vector2 middle, Vector2 halfSize) => ((prop.Spot - middle) / halfSize).Length() > 1;
     }
 }

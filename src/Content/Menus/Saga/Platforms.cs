@@ -18,7 +18,9 @@ internal static class Platforms
         new("UI/Saga/Ripples", new(1.35f, 0.06f), 0.22f, 0), new("UI/Saga/Ripples", new(-1.5f, 0.1f), 0.22f, 0),
     ];
 
-    /// <summary>The drum and a platform each add a quarter turn. This undoes both, so that a land is laid out as it is seen.</summary>
+    /// <summary>
+    /// The drum and a platform each add a quarter turn. This undoes both, so that a land is laid out as it is seen.
+    /// </summary>
     public static Quaternion LandTurn { get; } = Rotations.FromYaw(180);
 
     public static List<Template> Templates { get; } = [.. SagaLands.All.Select(TemplateOf)];
@@ -28,7 +30,7 @@ internal static class Platforms
         var lair = Trail.Of(land.Kind).Markers[^1] + LairFromMarker;
         var boss = new Prop($"Game/Enemy/Enemy{land.BossId}", lair, BossScale, BossRoom, BossYaw) { Lean = 1 };
         var props = new Lazy<List<Prop>>(() => Planting.Plant(land with { Landmarks = [boss, .. land.Landmarks, .. AtSea] }));
-        var island = Island.ModelOf(land, () => props.Value);
+        var island = Island.ModelOf(land, props);
         return new Template($"Platform{id}", root =>
         {
             root.Add(new SagaStage { platf = land.Kind, id = id });
@@ -42,7 +44,9 @@ internal static class Platforms
         });
     }
 
-    /// <summary>A row of flat colliders just under the ground, by which the drum finds the platform that faces the camera.</summary>
+    /// <summary>
+    /// A row of flat colliders just under the ground, by which the drum finds the platform that faces the camera.
+    /// </summary>
     private static void AddPlanks(SceneObject platform)
     {
         const float Depth = 0.15f;

@@ -9,7 +9,9 @@ internal static class SagaDrum
     /// <summary>With this the ground at the aiming point keeps pace with the pointer.</summary>
     private const float DragSpeed = 1000;
 
-    /// <summary>Low enough for a level ray to meet the drum, and near enough for a tap to reach the markers up to the horizon.</summary>
+    /// <summary>
+    /// Low enough for a level ray to meet the drum, and near enough for a tap to reach the markers up to the horizon.
+    /// </summary>
     private static readonly Vector3 Viewpoint = new(0, 0.9f, -4.3f);
     private static readonly Vector3 Gaze = new(0, 1.13f, -1.9f);
 
@@ -20,7 +22,7 @@ internal static class SagaDrum
         eye.LookAt(Gaze);
 
         var drum = scene.AddChild("SagaMap");
-        List<float> slotAngles = [.. Enumerable.Range(0, ConfigMap.Slots).Select(slot => FirstSlotAngle - slot * Globe.LandDegrees)];
+        var slotAngles = Enumerable.Range(0, ConfigMap.Slots).Select(slot => FirstSlotAngle - slot * Globe.LandDegrees).ToList();
         drum.Add(new SagaMap
         {
             cam = eye.Add(new Camera { FieldOfView = 46 }),

@@ -21,19 +21,23 @@ internal sealed record SagaLand
     public required Scatter[] Growth { get; init; }
 }
 
-/// <summary>A model on a spot of a land. Nothing else is put within its <paramref name="Room"/>, which also sizes its shadow.</summary>
+/// <summary>
+/// A model on a spot of a land. Nothing else is put within its <paramref name="Room"/>, which also sizes its shadow.
+/// </summary>
 internal readonly record struct Prop(string Model, Vector2 Spot, float Scale, float Room, float Yaw = 0)
 {
     private const float WidestToLeanFully = 0.15f;
 
-    /// <summary>Its share of the <see cref="PopUpScenery"/>'s lean. The wider it is, the sooner its back would sink into the ground.</summary>
+    /// <summary>
+    /// Its share of the <see cref="PopUpScenery"/>'s lean. The wider it is, the sooner its back would sink into the ground.
+    /// </summary>
     public float Lean { get; init; } = Room > 0 ? MathF.Min(1, WidestToLeanFully / Room) : 0;
 }
 
 /// <summary>So many props of one kind, each a little different in size and turn.</summary>
 internal readonly record struct Scatter(string Model, int Count, float Scale, float Room);
 
-/// <summary>A land's sky and light. <paramref name="Stars"/> runs from 0 by day to 1 by night, and the clouds go as they come.</summary>
+/// <summary>A land's sky and light. <paramref name="Stars"/> runs from 0 by day to 1 by night.</summary>
 internal readonly record struct Daylight(Sky Sky, Colour Sun, Colour Shade, float Stars = 0)
 {
     public static Daylight Lerp(Daylight a, Daylight b, float t) => new(

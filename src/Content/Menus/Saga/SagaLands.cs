@@ -29,16 +29,17 @@ internal static class SagaLands
         ],
         Growth =
         [
-            Some("Meadow/Oak", 14, 0.2f, 0.14f), Some("Meadow/AppleTree", 8, 0.2f, 0.14f), Some("Meadow/CherryTree", 5, 0.2f, 0.14f),
-            Some("Meadow/Poplar", 6, 0.18f, 0.125f), Some("Meadow/Bush", 16, 0.18f, 0.08f), Some("Common/Rock", 6, 0.15f, 0.06f),
-            Some("Meadow/Flowers", 14, 0.22f, 0.04f), Some("Meadow/Poppies", 10, 0.22f, 0.04f),
-            Some("Meadow/Buttercups", 10, 0.22f, 0.04f), Some("Common/Tuft", 24, 0.2f, 0.025f),
+            Some("Meadow/Oak", 14, 0.2f, 0.14f), Some("Meadow/AppleTree", 8, 0.2f, 0.14f),
+            Some("Meadow/CherryTree", 5, 0.2f, 0.14f), Some("Meadow/Poplar", 6, 0.18f, 0.125f),
+            Some("Meadow/Bush", 16, 0.18f, 0.08f), Some("Common/Rock", 6, 0.15f, 0.06f), Some("Meadow/Flowers", 14, 0.22f, 0.04f),
+            Some("Meadow/Poppies", 10, 0.22f, 0.04f), Some("Meadow/Buttercups", 10, 0.22f, 0.04f),
+            Some("Common/Tuft", 24, 0.2f, 0.025f),
         ],
     };
 
     private static SagaLand Desert() => new()
     {
-        Daylight = new(new Sky(Rgb(0x62B9F7), Rgb(0xFFD2B0)), Sun: new(1.06f, 1.02f, 0.94f), Shade: new(0.78f, 0.68f, 0.76f)),
+        Daylight = new(new Sky(Rgb(0x58C4F5), Rgb(0xFFF8DC)), Sun: new(1.06f, 1.02f, 0.94f), Shade: new(0.78f, 0.68f, 0.76f)),
         Ground = (Rgb(0xEBB262), Rgb(0xFBD98E)),
         Coast = (Rgb(0xC96F3A), Rgb(0xFFF0C2)),
         Path = (Rgb(0xD9884A), Rgb(0xB4652F)),
@@ -108,20 +109,24 @@ internal static class SagaLands
         ],
         Growth =
         [
-            Some("Cave/Stalagmites", 8, 0.26f, 0.13f), Some("Cave/Toadstool", 14, 0.22f, 0.11f), Some("Cave/Crystals", 16, 0.21f, 0.09f),
-            Some("Cave/Amethysts", 16, 0.21f, 0.09f), Some("Cave/Boulder", 8, 0.15f, 0.08f), Some("Cave/Glowcaps", 16, 0.26f, 0.04f),
+            Some("Cave/Stalagmites", 8, 0.26f, 0.13f), Some("Cave/Toadstool", 14, 0.22f, 0.11f),
+            Some("Cave/Crystals", 16, 0.21f, 0.09f), Some("Cave/Amethysts", 16, 0.21f, 0.09f),
+            Some("Cave/Boulder", 8, 0.15f, 0.08f), Some("Cave/Glowcaps", 16, 0.26f, 0.04f),
             Some("Cave/Pinkcaps", 16, 0.26f, 0.04f), Some("Cave/Rubble", 10, 0.24f, 0.04f),
         ],
     };
 
     private static SagaLand Volcano() => new()
     {
-        Daylight = new(new Sky(Rgb(0x4A1445), Rgb(0xFF9440)), Sun: new(1.1f, 1.01f, 0.94f), Shade: new(0.84f, 0.64f, 0.66f), Stars: 0.6f),
+        Daylight = new(new Sky(Rgb(0x4A1445), Rgb(0xFF9440)), Sun: new(1.1f, 1, 0.9f), Shade: new(0.8f, 0.6f, 0.7f), Stars: 0.6f),
         Ground = (Rgb(0x63404A), Rgb(0xA56A58)),
         Coast = (Rgb(0x33242F), Rgb(0x6A5560)),
         Path = (Rgb(0xD9AE8A), Rgb(0x3E2A34)),
         Water = (Rgb(0xFFE45C), Rgb(0xFF5A14), Rgb(0x33242F)),
-        Ponds = [(new(-0.5f, 1.1f), new(0.36f, 0.22f)), (new(0.72f, 2.36f), new(0.52f, 0.4f)), (new(-0.65f, 3.2f), new(0.3f, 0.15f))],
+        Ponds =
+        [
+            (new(-0.5f, 1.1f), new(0.36f, 0.22f)), (new(0.72f, 2.36f), new(0.52f, 0.4f)), (new(-0.65f, 3.2f), new(0.3f, 0.15f)),
+        ],
         BossId = 26,
         Landmarks =
         [
@@ -132,8 +137,9 @@ internal static class SagaLands
         ],
         Growth =
         [
-            Some("Volcano/Basalt", 10, 0.19f, 0.13f), Some("Volcano/Vent", 12, 0.2f, 0.1f), Some("Volcano/DeadTree", 16, 0.22f, 0.07f),
-            Some("Volcano/Rubies", 16, 0.22f, 0.07f), Some("Volcano/Boulder", 8, 0.14f, 0.07f), Some("Volcano/Cinders", 18, 0.24f, 0.04f),
+            Some("Volcano/Basalt", 10, 0.19f, 0.13f), Some("Volcano/Vent", 12, 0.2f, 0.1f),
+            Some("Volcano/DeadTree", 16, 0.22f, 0.07f), Some("Volcano/Rubies", 16, 0.22f, 0.07f),
+            Some("Volcano/Boulder", 8, 0.14f, 0.07f), Some("Volcano/Cinders", 18, 0.24f, 0.04f),
         ],
     };
 
@@ -143,5 +149,6 @@ internal static class SagaLands
     private static Prop Flat(string scenery, float across, float along, float scale, float room) =>
         At(scenery, across, along, scale, room) with { Lean = 0 };
 
-    private static Scatter Some(string scenery, int count, float scale, float room) => new("Game/Scenery/" + scenery, count, scale, room);
+    private static Scatter Some(string scenery, int count, float scale, float room) =>
+        new("Game/Scenery/" + scenery, count, scale, room);
 }

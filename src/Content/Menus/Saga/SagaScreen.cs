@@ -1,6 +1,8 @@
 namespace Fuseway.Content;
 
-/// <summary>The template of <see cref="LSagaMap"/>. It keeps to the corners and leaves the rest of the screen to the drum.</summary>
+/// <summary>
+/// The template of <see cref="LSagaMap"/>. It keeps to the corners and leaves the rest of the screen to the drum.
+/// </summary>
 internal static class SagaScreen
 {
     public static void Build(SceneObject root)

@@ -1,18 +1,23 @@
 namespace Fuseway.Content;
 
-/// <summary>The path over a land, from the bridge at one end to the bridge at the other, and the ten markers' spots on it.</summary>
+/// <summary>
+/// The path over a land, from the bridge at one end to the bridge at the other, and the ten markers' spots on it.
+/// </summary>
 internal sealed class Trail
 {
     private const float MarkerHeight = 0.025f;
     private const float FirstMarker = 0.68f;
     private const float MarkerStep = 0.325f;
     private const float BossGap = 0.08f;
+    private const float BridgeEnd = 0.2f;
     private const int PointsPerBend = 10;
 
     private Trail(params float[] across)
     {
-        Markers = [.. across.Select((x, k) => new Vector2(x, FirstMarker + k * MarkerStep + (k == across.Length - 1 ? BossGap : 0)))];
-        Line = Outlines.Smooth([new(0, 0.1f), new(0, 0.35f), .. Markers, new(0, Globe.LandLength - 0.1f)], PointsPerBend, closed: false);
+        Markers = [.. across.Select((x, k) => new Vector2(x, FirstMarker + k * MarkerStep))];
+        Markers[^1].Y += BossGap;
+        Vector2[] bends = [new(0, BridgeEnd), new(0, FirstMarker / 2), .. Markers, new(0, Globe.LandLength - BridgeEnd)];
+        Line = Outlines.Smooth(bends, PointsPerBend, closed: false);
     }
 
     // The first and the last marker stand in the middle, where the drum's limits measure their angles exactly.

@@ -73,7 +73,8 @@ public sealed class ConfigMap
     }
 
     /// <summary>A platform that is not in use, left inactive.</summary>
-    public SagaStage GetPlatform(int id, SceneObject parent) => Borrow(platformPools, platform => platform.id == id, gPlatform[id], parent);
+    public SagaStage GetPlatform(int id, SceneObject parent) =>
+        Borrow(platformPools, platform => platform.id == id, gPlatform[id], parent);
 
     /// <summary>A marker that is not in use, left inactive.</summary>
     public SagaLevel GetLevel(ESagaLevel kind, SceneObject parent) =>

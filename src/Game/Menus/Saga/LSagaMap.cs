@@ -1,6 +1,8 @@
 namespace Fuseway.Game;
 
-/// <summary>The screen over the saga drum. It asks the backend to start a level, and leaves for the battle when that agrees.</summary>
+/// <summary>
+/// The screen over the saga drum. It asks the backend to start a level, and leaves for the battle when that agrees.
+/// </summary>
 public sealed class LSagaMap : AnswerLayer
 {
     public override void ShowLayer()

@@ -8,7 +8,10 @@ public sealed partial class SagaMap
     /// <summary>So many units in one step are a drag at once.</summary>
     private const float DragStep = 3;
 
-    /// <summary>The drum follows the pointer, so a slow drag ends over the marker it began on. This share of the screen tells it from a tap.</summary>
+    /// <summary>
+    /// The drum follows the pointer, so a slow drag ends over the marker it began on. This share of the screen tells it from a
+    /// tap.
+    /// </summary>
     private const float DragShareOfScreen = 0.02f;
 
     private const float DegreesPerWheelNotch = 6;

@@ -109,13 +109,16 @@ public sealed partial class SagaMap : Singleton<SagaMap>
     private void StartTurn(float angle)
     {
         var start = RestAngles with { Z = Object.LocalEulerAngles.Z };
-        Tween.RotateLocal(Object, start, start with { Z = start.Z + angle }, AlignSeconds).Eased(Ease.Out).Then(() => isMoveToLevel = false);
+        Tween.RotateLocal(Object, start, start with { Z = start.Z + angle }, AlignSeconds)
+            .Eased(Ease.Out)
+            .Then(() => isMoveToLevel = false);
     }
 
     /// <summary>Keeps the right platforms on the drum, and the drum within its limits.</summary>
     private void Loop(bool isUp)
     {
-        if (World.Physics.Raycast(new Ray(cam.Object.Position, Vector3.UnitZ))?.Collider.Object.Parent?.Get<SagaStage>() is not { } facing)
+        var hit = World.Physics.Raycast(new Ray(cam.Object.Position, Vector3.UnitZ));
+        if (hit?.Collider.Object.Parent?.Get<SagaStage>() is not { } facing)
             return;
         currentPlain = facing;
         if (!unLimit && !isMoveToLevel)

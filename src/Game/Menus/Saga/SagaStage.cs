@@ -23,7 +23,8 @@ public sealed class SagaStage : Component
 
     public List<SagaLevel> level = [];
 
-    public void Init(int idPlain, int slot, List<SagaLevel> markers) => (this.idPlain, idInRotate, level) = (idPlain, slot, markers);
+    public void Init(int idPlain, int slot, List<SagaLevel> markers) =>
+        (this.idPlain, idInRotate, level) = (idPlain, slot, markers);
 
     /// <summary>Parks its markers and lets go of them, since another platform may take them next.</summary>
     public void Hide()
