@@ -65,6 +65,20 @@ public sealed class AppleSignInTests
         Assert.False(world.World.Preferences.Has(KxAppleManager.AppleUserIdKey));
     }
 
+    [Theory]
+    [InlineData(true, "identity-secret")]
+    [InlineData(false, "none")]
+    public void A_login_remembers_its_user_and_only_an_apple_id_brings_a_token(bool isAppleId, string token)
+    {
+        using var world = OnlineSupport.WithServices(services => services.Set<IAppleSignIn>(apple));
+
+        Manager.SignInWithApple();
+        apple.Succeed!(isAppleId ? FakeApple.Credential : new AppleCredential("apple-user"));
+
+        var saved = world.World.Preferences.GetString(KxAppleManager.AppleUserIdKey);
+        Assert.Equal((token, "apple-user"), (Manager.identityToken, saved));
+    }
+
     private sealed class FakeApple : IAppleSignIn
     {
         private Action? due;

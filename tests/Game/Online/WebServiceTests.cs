@@ -53,6 +53,51 @@ public sealed class WebServiceTests
     }
 
     [Fact]
+    public void Each_request_goes_out_with_its_fields_in_the_catalogue_order_and_a_token_only_when_there_is_one()
+    {
+        (Action Send, string Method, string Route, string Body)[] cases =
+        [
+            (() => SendRequest.SendPvEEndBattleRequest(12, 1, 34.6f, isWin: true), "POST", "end-pve-battle",
+                "win=1&coin=12&diamond=1&score=35"),
+            (() => SendRequest.SendPvEEndDailyBossBattleRequest(12, 1, 99.2f), "POST", "end-pve-dailyboss-battle",
+                "score=99&coin=12&diamond=1"),
+            (() => SendRequest.SendBuyBoomItemRequest(3, -1, BuyEffectBoom), "POST", "buy-boomeffect", "id=3&day=-1"),
+            (() => SendRequest.SendBuyBoomItemRequest(2, 7, BuyBoom), "POST", "buy-boom", "id=2&day=7"),
+            (() => SendRequest.SendBuyCharRequest(2, 3, 7), "POST", "buy-hero", "heroId=2&skinId=3&day=7"),
+            (() => SendRequest.SendSelectShopRequest(new() { idHero = 1, idSkin = 2, idBoom = 3, idEffectBoom = 4 }), "POST",
+                "change-hero", "heroId=1&skinId=2&boomId=3&boomEffectId=4"),
+            (() => SendRequest.SendBuyCoinRequest(10), "POST", "/buy-coin", "diamond=10"),
+            (() => SendRequest.SendUpgradeElementRequest(UpgradeBoomRange, 5), "POST", "upgrade-boomrange", "id=5"),
+            (() => SendRequest.SendPvEStartBattleRequest(2, 3), "POST", "start-pve-battle", "stage=2&level=3"),
+            (() => SendRequest.SendPvEStartDailyBossBattleRequest(1), "POST", "start-pve-dailyboss-battle", "boss=1"),
+            (() => SendRequest.SendPvPStartBattleRequest("""["a","b c"]"""), "POST", "start-multiplayer-battle",
+                "players=%5B%22a%22%2C%22b+c%22%5D"),
+            (() => SendRequest.SendPvPEndBattleRequest(new() { Id = "b1", Coin = 4, Diamond = 2, Result = 0 }), "POST",
+                "end-multiplayer-battle", "battleId=b1&coin=4&diamond=2&result=0"),
+            (SendRequest.SendPvERevireRequest, "GET", "pve-revire", ""),
+        ];
+        using var game = OnlineSupport.SignedIn();
+        var bearer = "Bearer " + WebServiceController.Instance.token;
+        var seen = new List<(string, string, string, string?)>();
+        game.Server.Interception = async (request, cancellation) =>
+        {
+            var body = request.Content == null ? "" : await request.Content.ReadAsStringAsync(cancellation);
+            var token = request.Headers.Authorization?.ToString();
+            lock (seen)
+                seen.Add((request.Method.Method, request.RequestUri!.AbsolutePath, body, token));
+            return new HttpResponseMessage { Content = new StringContent("""{"code":0,"data":"{}"}""") };
+        };
+
+        foreach (var (send, _, _, _) in cases)
+            Assert.Equal(Status.OK, game.Ask(send).Status);
+        WebServiceController.Instance.token = "";
+        game.Ask(SendRequest.SendSignInRequest);
+
+        var expected = cases.Select(sent => (sent.Method, ApiRoutes.Base + sent.Route, sent.Body, (string?)bearer));
+        Assert.Equal([.. expected, ("GET", ApiRoutes.Base + "login", "", null)], seen);
+    }
+
+    [Fact]
     public void An_answer_is_judged_by_its_body_alone()
     {
         const string Refused = """{"code":3,"message":"Too dear","data":"{\"Coin\":9}"}""";

@@ -64,6 +64,8 @@ public sealed class KxAppleManager : GuardedSingleton<KxAppleManager>
         identityToken = "";
         AuthManager?.Login(AppleLoginOptions.FullName | AppleLoginOptions.Email, NewNonce(), credential =>
         {
+            // A login of any kind names its user; only one with an Apple ID brings tokens for the cloud.
+            World.Preferences.SetString(AppleUserIdKey, credential.User);
             identityToken = NoToken;
             OnLoggedIn(credential);
         }, Failing("Sign in with Apple failed"));
