@@ -20,7 +20,10 @@ public class CommonTests
     [InlineData(999_999, 3, false, "999K")]
     [InlineData(1_234_567, 3, true, "1.23 M")]
     [InlineData(1_234_567, 2, true, "1.2 M")]
+    [InlineData(999_999_999_999, 3, false, "999B")]
+    [InlineData(1e12, 3, false, "1000B")]
     [InlineData(2.5e12, 3, false, "2500B")]
+    [InlineData(1.234e20, 3, true, "123400000000 B")]
     public void Short_money_gives_up_decimals_to_fit_and_never_rounds_up(double money, int digits, bool space, string text) =>
         Assert.Equal(text, Common.ConvertSubMoneyString(money, digits, space));
 

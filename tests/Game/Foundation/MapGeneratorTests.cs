@@ -89,6 +89,21 @@ public sealed class MapGeneratorTests : IDisposable
         Assert.Equal(8, mostHardBoxes);
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(99)]
+    public void Hard_box_kinds_draw_nothing_when_the_boxes_took_every_free_cell(int boxes)
+    {
+        int NextDrawAfter(List<SMultiMapBox> boxHards)
+        {
+            using var world = new TestWorld(seed: 3);
+            MapGenerator.GeneratorMultiMap(new SMultiMap { x = 3, y = 3, boxs = [new() { id = 11, number = boxes }], boxHards = boxHards });
+            return world.World.Random.Range(0, int.MaxValue);
+        }
+
+        Assert.Equal(NextDrawAfter([]), NextDrawAfter([new() { id = 113, number = 2 }, new() { id = 114, number = 1 }]));
+    }
+
     private static int Count(int[,] grid, int code) => grid.Cast<int>().Count(found => found == code);
 
     private static List<Cell> Cells(int[,] grid, Func<int, bool> wanted) =>

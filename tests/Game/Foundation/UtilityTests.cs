@@ -22,6 +22,24 @@ public sealed class UtilityTests : IDisposable
     }
 
     [Fact]
+    public void A_write_replaces_the_file_whole_or_leaves_it_as_it_was()
+    {
+        var folder = test.World.Data.Root;
+        KxFileHelper.WriteTextToFile("cache.txt", "a long first version of the cache");
+        KxFileHelper.WriteTextToFile("cache.txt", "short");
+        Directory.CreateDirectory(KxFileHelper.GetPath("taken"));
+        File.WriteAllText(KxFileHelper.GetPath("taken/kept.txt"), "kept");
+
+        Assert.ThrowsAny<IOException>(() => KxFileHelper.WriteBinaryToFile("taken", [1, 2, 3]));
+        Assert.Throws<ArgumentException>(() => KxFileHelper.WriteTextToFile("../outside.txt", "lost"));
+
+        Assert.Equal("short", KxFileHelper.LoadTextFromFile("cache.txt"));
+        Assert.Equal("kept", KxFileHelper.LoadTextFromFile("taken/kept.txt"));
+        Assert.False(File.Exists(Path.Combine(folder, "..", "outside.txt")));
+        Assert.Equal(["cache.txt", "taken"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void A_debug_line_is_never_even_formatted()
     {
         var formatted = 0;

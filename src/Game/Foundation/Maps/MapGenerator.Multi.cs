@@ -38,6 +38,8 @@ public static partial class MapGenerator
                 Put(grid, cell, kind.id);
         }
         var rest = free.ToList();
+        if (rest.Count == 0)
+            return grid;
         Common.Shuffle(rest);
         PlaceMultiHardBoxes(grid, [.. rest.OrderBy(cell => cell.Y).ThenBy(cell => cell.X)], map.boxHards);
         return grid;
