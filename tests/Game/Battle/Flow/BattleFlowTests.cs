@@ -60,6 +60,10 @@ public class BattleFlowTests
         battle.Run(1.5);
 
         Assert.True(battle.Shows(title ?? $"STAGE 1-{level}"));
+
+        // A diamond boss on the same stage and level must not be rebuilt in place under the saga's title.
+        var named = battle.World.Resources.ReadJson<SStage>($"Stage/stage{stage}-{level}");
+        Assert.Equal((named.x, named.y, named.isMapBoss), (battle.Map.Geometry.Columns, battle.Map.Geometry.Rows, battle.Data.stageData.isMapBoss));
         Assert.Equal((45, 3), (battle.Data.bonusCoins.Sum(), battle.Data.pveBattle.Diamond));
         Assert.Equal((8, false), (Database.Instance.user.Energy, battle.Controller.isWin));
         Assert.Equal($"BoxHard{stage}1", battle.Map.transMapContent.Children[0].Name[..9]);
