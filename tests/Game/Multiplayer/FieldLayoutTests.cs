@@ -1,7 +1,7 @@
 namespace Fuseway.Tests;
 
 /// <summary>
-/// Every peer of a match runs the same game, so the order, the bits and the encodings of the replicated fields must never move.
+/// Peers read each other's fields by their places alone, so the order, the bits and the encodings of the fields are fixed for good.
 /// </summary>
 public class FieldLayoutTests
 {
