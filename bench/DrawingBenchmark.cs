@@ -29,7 +29,7 @@ internal sealed class DrawingBenchmark : Benchmark
 
     private readonly record struct Run(double Bare, double Field, long Triangles, double Bytes);
 
-    public override string Group => "drawing";
+    public override string Group => "draw";
 
     public override IEnumerable<(string Name, double Value)> Measure()
     {
@@ -58,10 +58,10 @@ internal sealed class DrawingBenchmark : Benchmark
         [
             ("bare_ms", worst.Bare),
             ("field_ms", worst.Field),
-            ("field_over_bare", worst.Field / worst.Bare),
+            ("ratio", worst.Field / worst.Bare),
             ("field_triangles", worst.Triangles),
             ("frame_bytes", worst.Bytes),
-            ("saga_over_bare", saga.Field / saga.Bare),
+            ("saga_ratio", saga.Field / saga.Bare),
             ("saga_triangles", saga.Triangles),
         ];
     }

@@ -1,5 +1,8 @@
 using Fuseway.Bench;
 
+if (args is [ChildProcess.Flag, var child, .. var rest])
+    return ChildProcess.Play(child, rest);
+
 // Prints one "name value" line per figure. Arguments name the groups to run; none runs them all.
 var benchmarks = typeof(Benchmark).Assembly.GetTypes()
     .Where(type => type.IsSubclassOf(typeof(Benchmark)))

@@ -1,6 +1,4 @@
 using System.CommandLine;
-using Fuseway.Content;
-
 namespace Fuseway.Desktop;
 
 internal static class Program
@@ -37,7 +35,9 @@ internal static class Program
             if (!Display.IsAvailable())
                 throw new LaunchException("Fuseway needs a display, and none could be opened.");
             using var installation = new Installation(dataFolder, server, allowHttp);
-            Play(installation, dataFolder);
+            using var window = new GameWindow();
+            using var world = installation.CreateWorld();
+            window.Run(world);
             return 0;
         }
         catch (LaunchException refusal)
@@ -45,19 +45,5 @@ internal static class Program
             Console.Error.WriteLine(refusal.Message);
             return 1;
         }
-    }
-
-    private static void Play(Installation installation, string dataFolder)
-    {
-        using var window = new GameWindow();
-        using var world = new World(new WorldOptions
-        {
-            Resources = GameContent.Create(GameContent.InstalledFolder),
-            DataFolder = dataFolder,
-            Seed = Random.Shared.Next(),
-            Log = new ConsoleLog(),
-        });
-        installation.Boot(world);
-        window.Run(world);
     }
 }

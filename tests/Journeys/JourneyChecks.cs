@@ -19,31 +19,4 @@ internal static class JourneyChecks
     /// <summary>The text of the frontmost counter of coins, diamonds, energy or the like, or none.</summary>
     public static string? Counter(this TestWorld game, string icon) => game.World.Interface.Place()
         .LastOrDefault(item => item.Graphic.Object.Name == icon + "Counter").Graphic?.Object.GetInChildren<Text>()!.Value;
-
-    /// <summary>Sits through the interstitial that may follow a battle.</summary>
-    public static void DismissAd(this TestGame game)
-    {
-        game.Run(0.5);
-        if (game.IsPlayingAd)
-            game.WatchVideo();
-        if (UILayerController.Instance.IsLayerExisted(UILayerKey.LPopupAds))
-            game.Tap("Close");
-    }
-
-    /// <summary>Runs until a single-player battle has started and its title has cleared.</summary>
-    public static BattleController RunToBattle(this TestGame game)
-    {
-        game.RunUntil(() => game.FindControl("Pause") != null, seconds: 15);
-        return BattleController.Instance;
-    }
-
-    /// <summary>Leaves a running battle through the pause screen.</summary>
-    public static void QuitBattle(this TestGame game)
-    {
-        game.Tap("Pause");
-        game.DismissAd();
-        game.Tap("QUIT");
-        game.Tap("Ok");
-        game.RunToMenu();
-    }
 }

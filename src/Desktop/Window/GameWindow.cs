@@ -22,8 +22,8 @@ public sealed class GameWindow : IDisposable
         screens = new InterfaceRenderer(scene);
     }
 
-    /// <summary>Plays until the player closes the window.</summary>
-    public void Run(World world)
+    /// <summary>Plays until the player closes the window, or until a frame after which <paramref name="isDone"/> holds.</summary>
+    public void Run(World world, Func<bool>? isDone = null)
     {
         using var sound = new SoundOutput();
         var devices = new InputDevices();
@@ -46,6 +46,8 @@ public sealed class GameWindow : IDisposable
                 world.Step();
             sound.Follow(world);
             Show(world);
+            if (isDone?.Invoke() == true)
+                return;
         }
     }
 

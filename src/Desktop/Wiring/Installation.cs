@@ -1,3 +1,4 @@
+using Fuseway.Content;
 using Fuseway.Game;
 using Fuseway.Server;
 
@@ -12,6 +13,7 @@ public sealed class Installation : IDisposable
     /// <summary>EROFS. A lock left on such a disk by a crash does not mean that another game is running.</summary>
     private const int ReadOnlyDisk = 30;
 
+    private readonly string dataFolder;
     private readonly FileStream claim;
     private readonly GameServer? ownServer;
     private readonly string serverName;
@@ -20,6 +22,7 @@ public sealed class Installation : IDisposable
     public Installation(string dataFolder, string? sharedServer = null, bool allowPlainHttp = false)
     {
         var shared = sharedServer == null ? null : AddressOf(sharedServer, allowPlainHttp);
+        this.dataFolder = dataFolder;
         claim = Claim(dataFolder);
         try
         {
@@ -38,6 +41,20 @@ public sealed class Installation : IDisposable
     public BackendAddress Server { get; }
 
     public void Boot(World world) => GameWiring.Boot(world, Server, serverName);
+
+    /// <summary>The world that the window plays, on this folder and booted.</summary>
+    public World CreateWorld()
+    {
+        var world = new World(new WorldOptions
+        {
+            Resources = GameContent.Create(GameContent.InstalledFolder),
+            DataFolder = dataFolder,
+            Seed = Random.Shared.Next(),
+            Log = new ConsoleLog(),
+        });
+        Boot(world);
+        return world;
+    }
 
     public void Dispose()
     {

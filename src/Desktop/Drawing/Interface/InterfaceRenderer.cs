@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Image = Fuseway.Engine.Image;
 
@@ -13,6 +14,8 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly GpuCache<(Picture Picture, int Width, int Height), Texture2D> pictures;
     private readonly GpuCache<Lettering, Texture2D> letterings = new(Textures.From, Raylib.UnloadTexture, LetteringFramesKept);
     private readonly List<Sprite> sprites = [];
+    private readonly ConditionalWeakTable<ModelPicture, object> shaped = [];
+    private readonly List<ModelPicture> unshaped = [];
 
     public InterfaceRenderer(SceneRenderer scene)
     {
@@ -25,12 +28,15 @@ internal sealed class InterfaceRenderer : IDisposable
     {
         sprites.Clear();
         var placed = world.Interface.Place();
+        if (ShapeNewModels(placed) is { } shaping)
+        {
+            RasteriseArt(placed);
+            shaping.Wait();
+        }
         for (var i = 0; i < placed.Count; i++)
         {
             var item = placed[i];
-            if (item.Alpha * item.Graphic.Colour.A <= 0 || item.Placement.Area.Size is not { X: > 0, Y: > 0 })
-                continue;
-            if (item.Placement.ScreenBounds.Intersect(item.Clip).Size is not { X: > 0, Y: > 0 })
+            if (!IsShown(item))
                 continue;
             var sprite = item.Graphic switch
             {
@@ -67,6 +73,36 @@ internal sealed class InterfaceRenderer : IDisposable
     {
         pictures.Dispose();
         letterings.Dispose();
+    }
+
+    private static bool IsShown(PlacedGraphic item) =>
+        item.Alpha * item.Graphic.Colour.A > 0 && item.Placement.Area.Size is { X: > 0, Y: > 0 }
+        && item.Placement.ScreenBounds.Intersect(item.Clip).Size is { X: > 0, Y: > 0 };
+
+    // Building a model's triangles is most of what a first look at it costs, and a screen may show several new ones at once,
+    // as the title does. Models build on any thread, so they are built side by side while the art is rasterised here.
+    private Task? ShapeNewModels(IReadOnlyList<PlacedGraphic> placed)
+    {
+        for (var i = 0; i < placed.Count; i++)
+        {
+            if (placed[i].Graphic is Image { Picture: ModelPicture picture } && shaped.TryAdd(picture, shaped))
+                unshaped.Add(picture);
+        }
+        if (unshaped.Count == 0)
+            return null;
+        ModelPicture[] pictures = [.. unshaped];
+        unshaped.Clear();
+        return Task.Run(() => Parallel.ForEach(pictures, picture => picture.Model.Shape(picture.Detail, picture.Material.Palette)));
+    }
+
+    /// <summary>Makes the textures of the art that is shown, so that the frame finds them ready.</summary>
+    private void RasteriseArt(IReadOnlyList<PlacedGraphic> placed)
+    {
+        for (var i = 0; i < placed.Count; i++)
+        {
+            if (placed[i].Graphic is Image { Picture: VectorPicture } image && IsShown(placed[i]))
+                SpriteOf(image, placed[i]);
+        }
     }
 
     private Texture2D Rasterise((Picture Picture, int Width, int Height) key) => key.Picture switch

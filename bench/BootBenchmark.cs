@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using Fuseway.Desktop;
+
+namespace Fuseway.Bench;
+
+/// <summary>From the start of the program's process to the login panel, in the real window on a new data folder.</summary>
+internal sealed class BootBenchmark : Benchmark
+{
+    public const string Child = "boot";
+
+    private const int Runs = 5;
+
+    public override string Group => "boot";
+
+    public override IEnumerable<(string Name, double Value)> Measure()
+    {
+        if (!Display.IsAvailable())
+        {
+            Console.Error.WriteLine("The boot figures need a display; run this under xvfb-run.");
+            yield break;
+        }
+        var seconds = new double[Runs];
+        for (var run = 0; run < Runs; run++)
+        {
+            using var data = new TemporaryFolder();
+            seconds[run] = ChildProcess.Run(Child, data.Path)["seconds"];
+        }
+        yield return ("seconds", seconds.Order().ElementAt(Runs / 2));
+    }
+
+    /// <summary>What the play command does, up to the first frame that shows the login panel.</summary>
+    public static void Boot(string dataFolder)
+    {
+        using var installation = new Installation(dataFolder);
+        using var window = new GameWindow();
+        using var world = installation.CreateWorld();
+        window.Run(world, () => world.Interface.Reachable<Control>().Any(control => control.Object.Name == "PlayNow"));
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        ChildProcess.Report("seconds", (DateTime.UtcNow - started).TotalSeconds);
+    }
+}

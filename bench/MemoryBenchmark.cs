@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Fuseway.Desktop;
+
+namespace Fuseway.Bench;
+
+/// <summary>
+/// The memory of the whole game with its server inside, drawn in the real window, over fifty trips from the main menu into
+/// a battle and back.
+/// </summary>
+internal sealed class MemoryBenchmark : Benchmark
+{
+    public const string Child = "memory";
+
+    private const int Trips = 50;
+    private const int SettledTrip = 5;
+    private const double Megabyte = 1024 * 1024;
+
+    public override string Group => "memory";
+
+    public override IEnumerable<(string Name, double Value)> Measure()
+    {
+        if (!Display.IsAvailable())
+        {
+            Console.Error.WriteLine("The memory figures need a display; run this under xvfb-run.");
+            return [];
+        }
+        var figures = ChildProcess.Run(Child);
+        return [("peak_mb", figures["peak_mb"]), ("growth_mb", figures["growth_mb"])];
+    }
+
+    public static void Travel()
+    {
+        using var window = new GameWindow();
+        using var game = new TestGame();
+        game.World.ReleasingAssets += GC.Collect;
+        game.BeforeStep = () => window.Show(game.World);
+        game.PlayAsGuest();
+        game.RunToMenu();
+
+        var (settled, fullEnergy) = (0.0, Database.Instance.staticDB.energy);
+        for (var trip = 1; trip <= Trips; trip++)
+        {
+            game.Server.Edit(game.User.UserId, user => user.Energy = fullEnergy);
+            game.StartLevel(1);
+            game.RunToBattle();
+            game.QuitBattle();
+            if (trip == SettledTrip)
+                settled = SettledMegabytes();
+        }
+        ChildProcess.Report("growth_mb", SettledMegabytes() - settled);
+        ChildProcess.Report("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
+    }
+
+    /// <summary>What the process holds once everything that can go has gone.</summary>
+    private static double SettledMegabytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64 / Megabyte;
+    }
+}
