@@ -111,7 +111,7 @@ internal static class ScreenViewer
                     shop.Init(Tab.HERO);
                     break;
                 case LPopUpShop buy:
-                    buy.ShowPopup("Bunny", Tab.HERO, id: 2, idSkin: 0);
+                    buy.ShowPopup("Bunny", Tab.HERO, id: 2, idSkin: 1);
                     break;
                 case LReward reward:
                     reward.Init(coin: 300, diamond: 5, energy: 10, "REWARD");
