@@ -54,6 +54,30 @@ public sealed class RealWindowTests : IDisposable
         Assert.DoesNotContain("Error", game.Output);
     }
 
+    [Fact]
+    public void The_share_screen_saves_what_the_menu_camera_sees_with_its_text()
+    {
+        using var screen = new VirtualScreen();
+        using var game = GameProcess.Studio(screen.Display, "screen", nameof(UILayerKey.LShare), "--data", data.Path);
+        game.Await("a guest", () => Guest() != null, () => screen.Press("Return"));
+        game.Await("the share screen", () => game.Output.Contains("LShare is open."));
+
+        var folder = Path.Combine(data.Path, Services.FolderShareSheet.Folder);
+        game.Await("the shared picture", () => Directory.Exists(folder) && Directory.GetFiles(folder).Length == 2, () => screen.Press("Return"));
+        var files = Directory.GetFiles(folder).Order().ToList();
+        var picture = new Desktop.SkiaImageCodec().Decode(File.ReadAllBytes(files[0]));
+
+        Assert.Equal("Fuseway\nCan you beat my score in Fuseway?", File.ReadAllText(files[1]));
+        Assert.Equal((1334, 750), (picture!.Width, picture.Height));
+        Assert.True(IsSky(picture[picture.Width / 2, 0]), $"The top of the picture is {picture[picture.Width / 2, 0]}, not the sky.");
+        Assert.True(Colours(picture) > 1000, "The picture is nearly blank.");
+    }
+
+    private static bool IsSky(Colour colour) => colour.B > colour.R + 0.1f;
+
+    private static int Colours(Bitmap picture) =>
+        Enumerable.Range(0, picture.Width * picture.Height).Select(at => picture[at % picture.Width, at / picture.Width]).Distinct().Count();
+
     private string? Guest() => Directory.GetFiles(data.Path, "session.json", SearchOption.AllDirectories)
         .Select(file => Json.Read<AccountSession>(File.ReadAllText(file))?.userId)
         .FirstOrDefault();

@@ -14,10 +14,15 @@ public sealed class GameProcess : IDisposable
     /// <param name="display">The X display to open its window on; empty for none.</param>
     /// <param name="arguments">Its command line.</param>
     public GameProcess(string display, params string[] arguments)
+        : this(typeof(Desktop.GameWindow).Assembly.Location, display, arguments)
+    {
+    }
+
+    private GameProcess(string program, string display, string[] arguments)
     {
         process = new Process
         {
-            StartInfo = new("dotnet", [typeof(Desktop.GameWindow).Assembly.Location, .. arguments])
+            StartInfo = new("dotnet", [program, .. arguments])
             {
                 Environment = { ["DISPLAY"] = display },
                 RedirectStandardOutput = true,
@@ -30,6 +35,10 @@ public sealed class GameProcess : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
+
+    /// <summary>The art and screen tools, which play the game in the same window.</summary>
+    public static GameProcess Studio(string display, params string[] arguments) =>
+        new(Path.Combine(AppContext.BaseDirectory, "Fuseway.Studio.dll"), display, arguments);
 
     public int Id => process.Id;
 

@@ -45,7 +45,29 @@ sheet.SetAction(given =>
         return 1;
     }
 });
-return new RootCommand("Tools for making Fuseway's art.") { sheet }.Parse(args).Invoke();
+var screenName = new Argument<string>("SCREEN") { Description = "A screen's key, or " + ScreenViewer.StageNamePrompt + "." };
+screenName.AcceptOnlyFromAmong([.. ScreenViewer.Names]);
+var data = new Option<string>("--data") { Description = "The folder for saves and settings.", HelpName = "DIR", Required = true };
+var screen = new Command("screen", "Plays the game in its window and opens one screen over the menu or a battle.") { screenName, data };
+screen.SetAction(given =>
+{
+    if (!Display.IsAvailable())
+    {
+        Console.Error.WriteLine("There is no display; run this under xvfb-run -a.");
+        return 1;
+    }
+    try
+    {
+        ScreenViewer.Open(given.GetRequiredValue(screenName), given.GetRequiredValue(data));
+        return 0;
+    }
+    catch (LaunchException refusal)
+    {
+        Console.Error.WriteLine(refusal.Message);
+        return 1;
+    }
+});
+return new RootCommand("Tools for making Fuseway's art and looking at its screens.") { sheet, screen }.Parse(args).Invoke();
 
 static Option<string> ListOption(string name, string usual, string description) =>
     new(name) { Description = description, DefaultValueFactory = _ => usual };

@@ -52,6 +52,23 @@ public sealed class AssetBundleTests : IDisposable
     }
 
     [Theory]
+    [InlineData("missing", true)]
+    [InlineData("cut", true)]
+    [InlineData("missing", false)]
+    [InlineData("cut", false)]
+    public void A_text_or_template_asked_from_a_bundle_that_failed_to_load_comes_back_as_none(string bundle, bool isText)
+    {
+        KxFileHelper.WriteBinaryToFile("cut", KxFileHelper.LoadBinaryFromFile("maps").AsSpan(..^30).ToArray());
+        var answers = new List<object?>();
+        bundles.StartRoutine(isText
+            ? bundles.GetTextInAssetBundleAsync(bundle, "one", answers.Add)
+            : bundles.GetPrefabInAssetBundleAsync(bundle, "Crate", answers.Add));
+
+        test.RunUntil(() => answers.Count == 1);
+        Assert.Null(answers[0]);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Unloading_spares_the_ignored_bundles_and_takes_models_away_only_by_force(bool force)
@@ -83,6 +100,27 @@ public sealed class AssetBundleTests : IDisposable
         test.RunUntil(() => scenes.Count == 4);
 
         Assert.Equal([("Loader", false, false), ("Arena", true, true), ("Loader", true, true), ("Arena", false, false)], scenes);
+    }
+
+    [Fact]
+    public void A_loader_started_by_hand_reports_once_when_its_bundles_are_in_and_leaves_the_scene_change_to_its_caller()
+    {
+        var scenes = new List<string>();
+        test.World.SceneLoaded += scenes.Add;
+        KxSceneLoader.PrepareChangeScene("Arena", ["ui"], nameABOfScene: null);
+        var loader = new SceneObject("Loader").Add(new KxSceneLoader { isAutoStart = false, isAutoFinish = false });
+
+        var reports = new List<bool>();
+        loader.ManualStart(null, () => reports.Add(IsLoaded("ui")));
+        test.Step(3);
+        loader.ManualStart(null);
+        test.Step(3);
+        Assert.Equal([true], reports);
+        Assert.Empty(scenes);
+
+        loader.ManualFinish();
+        test.Step();
+        Assert.Equal(["Arena"], scenes);
     }
 
     private static ResourceLibrary LibraryWithArena()

@@ -25,6 +25,20 @@ public sealed class ExtraScreenTests : IDisposable
         Assert.Equal(["1.", "2.", "~."], game.VisibleTexts.Where(text => text.Length == 2 && text.EndsWith('.')));
     }
 
+    [Theory]
+    [InlineData("Login")]
+    [InlineData("Close")]
+    public void Either_button_of_the_login_invitation_only_closes_it(string button)
+    {
+        var invitation = UILayerController.Instance.ShowLayer(UILayerKey.LLoginFacebook);
+        game.Run(1);
+        game.Tap(button);
+        game.RunUntil(() => !invitation.Object.IsActive, seconds: 2);
+
+        // Nobody has signed in: the start screen still offers to play.
+        Assert.NotNull(game.FindControl("PlayNow"));
+    }
+
     [Fact]
     public void Both_ways_of_sharing_save_the_picture_with_its_text()
     {
