@@ -112,6 +112,14 @@ public sealed class ContentLintTests : IDisposable
         file = "the code";
         foreach (var term in typeof(TermKey).GetFields(BindingFlags.Public | BindingFlags.Static))
             Check(nameof(TermKey), game.World.Terms.Translate((string)term.GetValue(null)!) != "", $"no translation of {term.Name}");
+
+        // A screen of its own may keep the one term that it shows as a constant beside its code.
+        const BindingFlags Constants = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var term in typeof(TermKey).Assembly.GetTypes().SelectMany(type => type.GetFields(Constants))
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string) && field.Name.EndsWith("Term")))
+        {
+            Check($"{term.DeclaringType!.Name}.{term.Name}", game.World.Terms.Translate((string)term.GetRawConstantValue()!) != "", "no translation");
+        }
         foreach (var type in Enum.GetValues<SoundType>().Where(type => type >= 0))
             Check(nameof(SoundType), AudioController.Instance.audios[(int)type] != null, $"no sound for {type}");
         foreach (var kind in Enum.GetValues<BonusItemType>().Where(kind => kind != BonusItemType.NONE))
