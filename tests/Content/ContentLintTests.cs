@@ -67,6 +67,9 @@ public sealed class ContentLintTests : IDisposable
         foreach (var stage in FilesIn("Stage").Select(Open<SStage>))
         {
             Field(stage.x, stage.y, stage.planeId, stage.musicId, stage.wallId, stage.bonus, stage.positions);
+            // Pillars stand where column and row are both odd, so an even side would end on a row of them.
+            Check("x", stage.x % 2 == 1 && stage.x is >= 7 and <= 17, "not an odd number from 7 to 17");
+            Check("y", stage.y % 2 == 1 && stage.y is >= 5 and <= 13, "not an odd number from 5 to 13");
             Piece("wallCenterId", $"Game/Map/BoxHard{stage.wallCenterId}");
             Piece("gateId", $"Game/Map/Gate{stage.gateId}");
             Piece("hutId", $"Game/Map/Hut{stage.hutId}");
