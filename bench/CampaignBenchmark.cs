@@ -19,6 +19,10 @@ internal sealed class CampaignBenchmark : Benchmark
             yield return ($"stage{stage.Key}_lives_lost", stage.Average(play => play.LivesLost));
             yield return ($"stage{stage.Key}_seconds", stage.Average(play => play.Seconds));
         }
+
+        // A stage's share hides a single level that is out of step with its neighbours.
+        foreach (var level in CampaignLevel.All)
+            yield return ($"{level.Name}_win_rate", plays.Where(play => play.Level == level).Average(play => play.IsWon ? 1 : 0));
     }
 
     private static (CampaignLevel Level, bool IsWon, int LivesLost, double Seconds) Play(CampaignLevel level, int seed)

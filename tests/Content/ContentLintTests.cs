@@ -67,6 +67,9 @@ public sealed class ContentLintTests : IDisposable
         foreach (var stage in FilesIn("Stage").Select(Open<SStage>))
         {
             Field(stage.x, stage.y, stage.planeId, stage.musicId, stage.wallId, stage.bonus, stage.positions);
+            // Pillars stand where column and row are both odd, so an even side would end on a row of them.
+            Check("x", stage.x % 2 == 1 && stage.x is >= 7 and <= 17, "not an odd number from 7 to 17");
+            Check("y", stage.y % 2 == 1 && stage.y is >= 5 and <= 13, "not an odd number from 5 to 13");
             Piece("wallCenterId", $"Game/Map/BoxHard{stage.wallCenterId}");
             Piece("gateId", $"Game/Map/Gate{stage.gateId}");
             Piece("hutId", $"Game/Map/Hut{stage.hutId}");
@@ -112,6 +115,14 @@ public sealed class ContentLintTests : IDisposable
         file = "the code";
         foreach (var term in typeof(TermKey).GetFields(BindingFlags.Public | BindingFlags.Static))
             Check(nameof(TermKey), game.World.Terms.Translate((string)term.GetValue(null)!) != "", $"no translation of {term.Name}");
+
+        // A screen of its own may keep the one term that it shows as a constant beside its code.
+        const BindingFlags Constants = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var term in typeof(TermKey).Assembly.GetTypes().SelectMany(type => type.GetFields(Constants))
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string) && field.Name.EndsWith("Term")))
+        {
+            Check($"{term.DeclaringType!.Name}.{term.Name}", game.World.Terms.Translate((string)term.GetRawConstantValue()!) != "", "no translation");
+        }
         foreach (var type in Enum.GetValues<SoundType>().Where(type => type >= 0))
             Check(nameof(SoundType), AudioController.Instance.audios[(int)type] != null, $"no sound for {type}");
         foreach (var kind in Enum.GetValues<BonusItemType>().Where(kind => kind != BonusItemType.NONE))

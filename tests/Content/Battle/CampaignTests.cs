@@ -9,6 +9,11 @@ public sealed class CampaignTests
     /// <summary>Nearer than this, a quick enemy is on the hero before the player has looked round.</summary>
     private const int SafeDistance = 4;
 
+    private static readonly StaticDatabase Data = TestWorld.Content.ReadJson<StaticDatabase>("Data/static");
+
+    /// <summary>The cells that the slowest hero walks while a bomb burns, less one for turning and starting.</summary>
+    private static readonly int EscapeSteps = (int)(Data.timeBoomBuzz * Data.heros.Min(hero => hero.speed)) - 1;
+
     public static TheoryData<string> Levels => [.. CampaignLevel.All.Select(level => level.Name)];
 
     [Theory]
@@ -28,10 +33,12 @@ public sealed class CampaignTests
                 Assert.True(Cell.Distance(enemy.matrix, start) >= SafeDistance, $"An enemy starts at {enemy.matrix}.");
             });
 
-            // However long the blast, there is a cell that it misses, and the bomb is next to something to break.
-            var onFoot = Flood(start, cell => !map.HasObject(cell, MapObjectType.EMPTY, null));
+            // However long the blast, there is a cell that it misses within a walk that the fuse allows the slowest
+            // hero, and the bomb is next to something to break.
+            bool IsClear(Cell cell) => !map.HasObject(cell, MapObjectType.EMPTY, null);
+            var onFoot = Flood(start, IsClear);
             Assert.Contains(onFoot, bomb => (battle.Data.stageData.isMapBoss || Around(bomb).Any(IsBox))
-                && onFoot.Any(shelter => shelter.X != bomb.X && shelter.Y != bomb.Y));
+                && Flood(bomb, IsClear, EscapeSteps).Any(shelter => shelter.X != bomb.X && shelter.Y != bomb.Y));
 
             map.ClearMap();
             battle.Controller._assetManager.ReloadBoxNumber();
@@ -64,12 +71,19 @@ public sealed class CampaignTests
 
     private static Cell[] Around(Cell cell) => [cell + (1, 0), cell + (-1, 0), cell + (0, 1), cell + (0, -1)];
 
-    private static List<Cell> Flood(Cell start, Func<Cell, bool> isOpen)
+    /// <summary>The cells reached from the start, nearest first, in at most so many steps.</summary>
+    private static List<Cell> Flood(Cell start, Func<Cell, bool> isOpen, int steps = int.MaxValue)
     {
         List<Cell> reached = [start];
-        HashSet<Cell> seen = [start];
+        Dictionary<Cell, int> stepsTo = new() { [start] = 0 };
         for (var i = 0; i < reached.Count; i++)
-            reached.AddRange(Around(reached[i]).Where(cell => isOpen(cell) && seen.Add(cell)));
+        {
+            var here = reached[i];
+            if (stepsTo[here] == steps)
+                continue;
+            foreach (var cell in Around(here).Where(cell => isOpen(cell) && stepsTo.TryAdd(cell, stepsTo[here] + 1)))
+                reached.Add(cell);
+        }
         return reached;
     }
 }

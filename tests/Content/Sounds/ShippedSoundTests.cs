@@ -1,7 +1,16 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
 namespace Fuseway.Tests;
 
 public class ShippedSoundTests
 {
+    private const int ShortestTuneBars = 16;
+
+    public static TheoryData<string> Tunes => new(
+        from file in Directory.GetFiles(Path.Combine(GameContent.InstalledFolder, "Game/Music"), "*" + SoundLoader.ScoreEnding)
+        select "Game/Music/" + Path.GetFileName(file)[..^SoundLoader.ScoreEnding.Length]);
+
     public static TheoryData<string> Paths => new(
         from ending in new[] { SoundLoader.RecipeEnding, SoundLoader.ScoreEnding }
         from file in Directory.GetFiles(GameContent.InstalledFolder, "*" + ending, SearchOption.AllDirectories)
@@ -31,6 +40,25 @@ public class ShippedSoundTests
             Assert.Equal(0, samples[0], tolerance: 0.001);
             Assert.Equal(0, samples[^1], tolerance: 0.001);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Tunes))]
+    public void A_tune_runs_sixteen_bars_or_more_with_a_melody_a_bass_and_drums(string path)
+    {
+        using var score = JsonDocument.Parse(TestWorld.Content.ReadFile(path + SoundLoader.ScoreEnding)!, new() { CommentHandling = JsonCommentHandling.Skip });
+        var root = score.RootElement;
+        var beatsPerBar = root.TryGetProperty("beatsPerBar", out var beats) ? beats.GetInt32() : 4;
+        var bar = beatsPerBar * 60 / root.GetProperty("tempo").GetDouble();
+        Assert.InRange(TestWorld.Content.Require<AudioClip>(path).Length, ShortestTuneBars * bar - 0.01, double.MaxValue);
+
+        var tracks = root.GetProperty("tracks").EnumerateArray()
+            .Select(track => (Instrument: track.GetProperty("instrument").GetString()!,
+                Steps: string.Join(" ", track.GetProperty("play").EnumerateObject().Select(section => section.Value.GetString()))))
+            .ToList();
+        Assert.Contains(tracks, track => Regex.IsMatch(track.Steps, @"\b[A-G][#b]?\d\b"));
+        Assert.Contains(tracks, track => track.Instrument.EndsWith("Bass"));
+        Assert.Contains(tracks, track => Regex.IsMatch(track.Steps, @"\bx\b"));
     }
 
     private static double Loudness(double[] samples) => Math.Sqrt(samples.Average(sample => sample * sample));
