@@ -45,6 +45,7 @@ public sealed class StartUpTests
     [InlineData("""{"error":"Try later"}""")]
     [InlineData("""{"Message":"An error has occurred."}""")]
     [InlineData("<!DOCTYPE html>")]
+    [InlineData("""{"Message":"Down","heros":[{"id":1}],"sagaMaps":[{"stage":1}]}""")]
     public void An_answer_that_is_not_the_static_data_is_neither_used_nor_cached(string body)
     {
         using var game = new TestGame();
