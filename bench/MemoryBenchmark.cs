@@ -31,9 +31,14 @@ internal sealed class MemoryBenchmark : Benchmark
     public static void Travel()
     {
         using var window = new GameWindow();
+        using var sound = new SoundOutput();
         using var game = new TestGame();
         game.World.ReleasingAssets += GC.Collect;
-        game.BeforeStep = () => window.Show(game.World);
+        game.BeforeStep = () =>
+        {
+            sound.Follow(game.World);
+            window.Show(game.World);
+        };
         game.PlayAsGuest();
         game.RunToMenu();
 
