@@ -10,6 +10,7 @@ public class CommonTests
     [InlineData(999.9, "999")]
     [InlineData(-1234, "-1,234")]
     [InlineData(5_000_000_001, "5,000,000,001")]
+    [InlineData(-1e20, "-100,000,000,000,000,000,000")]
     public void Money_is_cut_to_a_whole_number_and_grouped(double money, string text) =>
         Assert.Equal(text, Common.ConvertStringMoney(money));
 
@@ -43,7 +44,12 @@ public class CommonTests
     [InlineData(DOWN, LEFT, -180, -90, 1)]
     [InlineData(LEFT, DOWN, -90, -180, -1)]
     [InlineData(RIGHT, RIGHT, 90, 0, 1)]
+    [InlineData(DOWN, UP, -180, 0, 1)]
+    [InlineData(DOWN, DOWN, 7, 0, 1)]
+    [InlineData(LEFT, UP, -90, 0, 1)]
+    [InlineData(RIGHT, UP, 90, 0, -1)]
     [InlineData(NONE, LEFT, 7, 0, 1)]
+    [InlineData((CharacterDirection)9, RIGHT, 7, 0, 1)]
     public void A_turn_goes_the_short_way(CharacterDirection from, CharacterDirection to, float start, float end, float sign)
     {
         float speed = 1, yaw = 7;
@@ -53,7 +59,7 @@ public class CommonTests
     [Fact]
     public void Colours_have_six_or_eight_digits()
     {
-        Assert.All(["FF000080", "#FF000080", "#0xFF000080"],
+        Assert.All(["FF000080", "#FF000080", "0xFF000080", "#0xFF000080"],
             text => Assert.Equal(Colour.FromBytes(255, 0, 0, 128), Common.ParseColor(text)));
         Assert.Equal("#FFF is not a valid color string.", Assert.Throws<FormatException>(() => Common.ParseColor("#FFF")).Message);
     }
