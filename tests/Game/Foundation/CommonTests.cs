@@ -64,6 +64,24 @@ public class CommonTests
         Assert.Equal("#FFF is not a valid color string.", Assert.Throws<FormatException>(() => Common.ParseColor("#FFF")).Message);
     }
 
+    [Theory]
+    [InlineData("<align=\"left\">a</align>", 0)]
+    [InlineData("<align=\"center\">a</align>", 1)]
+    [InlineData("<align=\"right\">a</align>", 2)]
+    [InlineData("a", 3)]
+    public void A_text_is_aligned_by_its_tag_or_left_as_it_is(string text, int align) =>
+        Assert.Equal(text, Common.SetAlign("a", align));
+
+    [Fact]
+    public void Tags_and_times_read_as_the_screens_write_them()
+    {
+        Assert.Equal("<i><size=80%>a</size></i>", Common.SetSizeItalicsString("a", 80));
+        Assert.Equal("<color=#FF090D>a</color>", Common.FillColorString("a", Common.HEX_RED));
+        Assert.Equal("a<b>b</color>", Common.FillAndMergerColorString(["a", "b"], ["", "b"]));
+        Assert.Equal("a b", Common.ConvertStringHTML("<b>a</b> <color=#FFFFFF>b</color>"));
+        Assert.Equal(["05:07", "12:34", "00:00"], new[] { 307, 754, 0 }.Select(Common.ConvertIntegerToTime));
+    }
+
     [Fact]
     public void Texts_are_taken_apart_literally()
     {
@@ -78,7 +96,8 @@ public class CommonTests
     public void A_nonce_has_the_length_asked_for_and_hashes_to_lowercase_hex()
     {
         Assert.Matches("^[0-9A-VX-Za-z._-]{2000}$", Common.GenerateRandomString(2000));
-        Assert.Throws<ArgumentException>(() => Common.GenerateRandomString(0));
+        Assert.All([0, -1], length => Assert.Equal("Expected nonce to have positive length",
+            Assert.Throws<ArgumentException>(() => Common.GenerateRandomString(length)).Message));
         Assert.StartsWith("ba7816bf8f01cfea", Common.GenerateSHA256NonceFromRawNonce("abc"));
     }
 
