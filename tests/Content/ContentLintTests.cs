@@ -54,6 +54,9 @@ public sealed class ContentLintTests : IDisposable
             Character("enemies", $"Game/Enemy/Enemy{enemy.id}", "Appear", "Attack", "Attack2");
         foreach (var bag in Data.coinBags)
             Piece("coinBags", $"Game/Bonus/Bonus{bag}");
+        // The saga map numbers the stages by their place in the list.
+        foreach (var (saga, place) in Data.sagaMaps.Select((saga, index) => (saga, index + 1)))
+            Check("sagaMaps.stage", saga.stage == place, $"stage {saga.stage} stands in place {place}");
         foreach (var saga in Data.sagaMaps)
         {
             foreach (var stage in Enumerable.Range(1, saga.level).Select(level => $"{saga.stage}-{level}").Append($"boss-{saga.stage}"))

@@ -30,7 +30,9 @@ public sealed class StorageTests : IDisposable
         var data = Json.Read<StaticDatabase>("""{"heros": null, "Energy": 3, "unknown": [], "enemies": [{"id": 4}]}""")!;
 
         Assert.Empty(data.heros);
-        Assert.Equal((0, 2f), (data.energy, data.enemies[0].speed));
+        Assert.Equal((0, 2f, 0.4f, 0.4f, 1f), (data.energy, data.enemies[0].speed, data.enemies[0].offset, data.enemies[0].offsetAttack, data.enemies[0].rateChangeDirection));
+        Assert.All(["""{"UserId":"u"}""", """{"UserId":"u","PvEBattle":null}"""],
+            answer => Assert.True(Json.Read<MUserData>(answer)!.PvEBattle.IsFinish));
         Assert.Null(Json.Read<StaticDatabase>("<html>"));
     }
 

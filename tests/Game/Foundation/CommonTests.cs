@@ -10,6 +10,7 @@ public class CommonTests
     [InlineData(999.9, "999")]
     [InlineData(-1234, "-1,234")]
     [InlineData(5_000_000_001, "5,000,000,001")]
+    [InlineData(-1e20, "-100,000,000,000,000,000,000")]
     public void Money_is_cut_to_a_whole_number_and_grouped(double money, string text) =>
         Assert.Equal(text, Common.ConvertStringMoney(money));
 
@@ -43,7 +44,12 @@ public class CommonTests
     [InlineData(DOWN, LEFT, -180, -90, 1)]
     [InlineData(LEFT, DOWN, -90, -180, -1)]
     [InlineData(RIGHT, RIGHT, 90, 0, 1)]
+    [InlineData(DOWN, UP, -180, 0, 1)]
+    [InlineData(DOWN, DOWN, 7, 0, 1)]
+    [InlineData(LEFT, UP, -90, 0, 1)]
+    [InlineData(RIGHT, UP, 90, 0, -1)]
     [InlineData(NONE, LEFT, 7, 0, 1)]
+    [InlineData((CharacterDirection)9, RIGHT, 7, 0, 1)]
     public void A_turn_goes_the_short_way(CharacterDirection from, CharacterDirection to, float start, float end, float sign)
     {
         float speed = 1, yaw = 7;
@@ -53,9 +59,27 @@ public class CommonTests
     [Fact]
     public void Colours_have_six_or_eight_digits()
     {
-        Assert.All(["FF000080", "#FF000080", "#0xFF000080"],
+        Assert.All(["FF000080", "#FF000080", "0xFF000080", "#0xFF000080"],
             text => Assert.Equal(Colour.FromBytes(255, 0, 0, 128), Common.ParseColor(text)));
         Assert.Equal("#FFF is not a valid color string.", Assert.Throws<FormatException>(() => Common.ParseColor("#FFF")).Message);
+    }
+
+    [Theory]
+    [InlineData("<align=\"left\">a</align>", 0)]
+    [InlineData("<align=\"center\">a</align>", 1)]
+    [InlineData("<align=\"right\">a</align>", 2)]
+    [InlineData("a", 3)]
+    public void A_text_is_aligned_by_its_tag_or_left_as_it_is(string text, int align) =>
+        Assert.Equal(text, Common.SetAlign("a", align));
+
+    [Fact]
+    public void Tags_and_times_read_as_the_screens_write_them()
+    {
+        Assert.Equal("<i><size=80%>a</size></i>", Common.SetSizeItalicsString("a", 80));
+        Assert.Equal("<color=#FF090D>a</color>", Common.FillColorString("a", Common.HEX_RED));
+        Assert.Equal("a<b>b</color>", Common.FillAndMergerColorString(["a", "b"], ["", "b"]));
+        Assert.Equal("a b", Common.ConvertStringHTML("<b>a</b> <color=#FFFFFF>b</color>"));
+        Assert.Equal(["05:07", "12:34", "00:00"], new[] { 307, 754, 0 }.Select(Common.ConvertIntegerToTime));
     }
 
     [Fact]
@@ -72,7 +96,8 @@ public class CommonTests
     public void A_nonce_has_the_length_asked_for_and_hashes_to_lowercase_hex()
     {
         Assert.Matches("^[0-9A-VX-Za-z._-]{2000}$", Common.GenerateRandomString(2000));
-        Assert.Throws<ArgumentException>(() => Common.GenerateRandomString(0));
+        Assert.All([0, -1], length => Assert.Equal("Expected nonce to have positive length",
+            Assert.Throws<ArgumentException>(() => Common.GenerateRandomString(length)).Message));
         Assert.StartsWith("ba7816bf8f01cfea", Common.GenerateSHA256NonceFromRawNonce("abc"));
     }
 

@@ -32,6 +32,20 @@ public class PathfindingTests
         Assert.Equal("1,1", Describe(Pathfinding.FindPath(GridOf("10/01"), At("0,0"), At("1,1"), Euclidean)));
     }
 
+    [Theory]
+    [InlineData(1.5f, false, false, 150)]
+    [InlineData(1f, false, false, 100)]
+    [InlineData(1f, true, false, 140)]
+    [InlineData(1.5f, false, true, 10)]
+    [InlineData(1.5f, true, true, 14)]
+    public void A_step_costs_its_length_times_ten_times_the_price_of_the_cell_entered(float price, bool diagonal, bool ignorePrices, int cost)
+    {
+        var grid = new Grid(new[,] { { 1, price }, { price, price } });
+        var target = diagonal ? new Point(1, 1) : new Point(1, 0);
+        Pathfinding.FindPath(grid, new Point(0, 0), target, diagonal ? Euclidean : Manhattan, ignorePrices);
+        Assert.Equal(cost, grid.nodes[target.x, target.y].gCost);
+    }
+
     [Fact]
     public void Added_cost_can_block_a_cell_but_never_open_one()
     {

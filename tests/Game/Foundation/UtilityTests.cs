@@ -71,6 +71,31 @@ public sealed class UtilityTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_made_copy_stands_unturned_at_the_world_origin_with_its_own_scale_and_clearing_takes_every_child()
+    {
+        var maker = new SceneObject("Maker").Add<KxRuntimeCommon>();
+        var parent = new SceneObject("Parent")
+        {
+            LocalPosition = new Vector3(3, 0, 1),
+            LocalRotation = Quaternion.CreateFromYawPitchRoll(1, 0, 0),
+            LocalScale = new Vector3(2),
+        };
+        var piece = new Template("Piece", copy => (copy.LocalRotation, copy.LocalScale) = (Quaternion.CreateFromYawPitchRoll(0.3f, 0, 0), new Vector3(0.5f)));
+
+        var atOrigin = maker.CreateGameObject(piece, parent);
+        var placed = maker.CreateGameObject(piece, parent, new Vector3(1, 2, 3));
+
+        Assert.InRange(atOrigin.Position.Length(), 0, 1e-5f);
+        Assert.Equal((Quaternion.Identity, new Vector3(0.5f)), (atOrigin.LocalRotation, atOrigin.LocalScale));
+        Assert.Equal((new Vector3(1, 2, 3), Quaternion.Identity), (placed.LocalPosition, placed.LocalRotation));
+
+        piece.Instantiate(parent);
+        maker.ClearChild(parent);
+        test.Step();
+        Assert.Empty(parent.Children);
+    }
+
     private sealed class Bell : Component
     {
         public int Rings { get; private set; }

@@ -61,7 +61,7 @@ public static partial class Common
         };
         if ((from, to) is (UP, LEFT) or (DOWN, RIGHT) or (LEFT, DOWN) or (RIGHT, UP))
             speed = -speed;
-        if (from == NONE || from == to)
+        if (from is not (UP or DOWN or LEFT or RIGHT) || from == to)
             return 0;
         return (from, to) is (UP or RIGHT, DOWN) ? 180 : GetRotateByDirection(to);
     }

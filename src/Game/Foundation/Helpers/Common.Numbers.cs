@@ -6,7 +6,12 @@ namespace Fuseway.Game;
 public static partial class Common
 {
     /// <summary>The whole part with its digits in threes: "1,234,567".</summary>
-    public static string ConvertStringMoney(double money) => ((long)money).ToString("N0", CultureInfo.InvariantCulture);
+    public static string ConvertStringMoney(double money)
+    {
+        // Cut as a double: a 64-bit integer would stop at nine quintillion, and a negative zero would keep its sign.
+        var whole = Math.Truncate(money);
+        return Math.Abs(whole) >= 1 ? whole.ToString("N0", CultureInfo.InvariantCulture) : "0";
+    }
 
     public static string ConvertStringMoney(string money) => ConvertStringMoney(double.Parse(money, CultureInfo.InvariantCulture));
 
