@@ -1,0 +1,69 @@
+namespace Fuseway.Tests;
+
+public sealed class ResultFiguresTests : IDisposable
+{
+    private readonly TestBattle.Backend backend = new();
+    private readonly TestWorld world;
+
+    public ResultFiguresTests()
+    {
+        world = new TestWorld(adjust: options => options with { WebHandler = backend });
+        world.World.Services.Set(new BackendAddress(new Uri("http://127.0.0.1/")));
+        world.AddScreens();
+        new Template("Online", root => root.AddOnline()).Instantiate();
+        world.Step();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    // The next level is offered unless the battle's level lies beyond the opened one, and from the last level of all it is that
+    // level again.
+    [Theory]
+    [InlineData(2, 4, 2, 4, true, 2, 5)]
+    [InlineData(2, 4, 2, 3, false, 0, 0)]
+    [InlineData(2, 10, 3, 1, true, 3, 1)]
+    [InlineData(3, 1, 2, 10, false, 0, 0)]
+    [InlineData(1, 7, 4, 2, true, 1, 8)]
+    [InlineData(5, 10, 5, 10, true, 5, 10)]
+    public void The_next_level_is_offered_from_the_opened_one_back(
+        int stage, int level, int stageOpen, int levelOpen, bool offered, int nextStage, int nextLevel)
+    {
+        var screen = Show(new MPvEBattleData { Boss = -1, Stage = stage, Level = level }, user =>
+            (user.StageOpen, user.LevelOpen) = (stageOpen, levelOpen));
+
+        Assert.Equal(offered, screen.gBtNext.IsActiveSelf);
+        if (!offered)
+            return;
+        screen.BtNextClickListener();
+        world.Step();
+        Assert.Equal([$"start-pve-battle stage={nextStage}&level={nextLevel}"], backend.Requests);
+    }
+
+    [Theory]
+    [InlineData(2f, 30, 2, "66", "3")]
+    [InlineData(2f, 30, 1, "60", "3")]
+    [InlineData(1.5f, 7, 3, "13", "4")]
+    public void The_haul_reads_as_the_rate_the_earnings_and_the_equipment_make_it(
+        float rateCoin, int coin, int skin, string coins, string diamonds)
+    {
+        Database.Instance.staticDB.rateCoin = rateCoin;
+        var screen = Show(new MPvEBattleData { Boss = -1, Stage = 1, Level = 1, Coin = coin, Diamond = 3 }, user =>
+            (user.HeroId, user.SkinHeroId, user.BoomId) = (1, skin, 1), score: 640.4f);
+
+        Assert.Equal((coins, diamonds), (screen.txtCoin.Value, screen.txtDiamond.Value));
+        Assert.Equal("SCORE - 640", screen.txtScore.Value);
+    }
+
+    private LGameOver Show(MPvEBattleData record, Action<MUserData> prepare, float score = 0)
+    {
+        var store = Database.Instance;
+        prepare(store.user);
+        store.UpdatePvEBattle(record);
+        var data = new BattleData();
+        data.Init();
+        data.score = score;
+        var screen = UILayerController.Instance.ShowLayer<LGameOver>(UILayerKey.LGameOver);
+        screen.Init(isWin: true, data);
+        return screen;
+    }
+}
