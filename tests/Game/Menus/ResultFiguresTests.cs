@@ -16,16 +16,18 @@ public sealed class ResultFiguresTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    // The next level is offered unless the battle's level lies beyond the opened one, and from the last level of all it is that
-    // level again.
+    // The next level is offered only when it is open: after a win at the frontier, which opens it, but not after a loss there.
+    // Once the last level of all is won, the opened level lies past it, and "next" plays it again.
     [Theory]
-    [InlineData(2, 4, 2, 4, true, 2, 5)]
+    [InlineData(2, 4, 2, 5, true, 2, 5)]
+    [InlineData(2, 4, 2, 4, false, 0, 0)]
     [InlineData(2, 4, 2, 3, false, 0, 0)]
     [InlineData(2, 10, 3, 1, true, 3, 1)]
+    [InlineData(2, 10, 2, 10, false, 0, 0)]
     [InlineData(3, 1, 2, 10, false, 0, 0)]
     [InlineData(1, 7, 4, 2, true, 1, 8)]
-    [InlineData(5, 10, 5, 10, true, 5, 10)]
-    public void The_next_level_is_offered_from_the_opened_one_back(
+    [InlineData(5, 10, 5, 11, true, 5, 10)]
+    public void The_next_level_is_offered_only_when_it_is_open(
         int stage, int level, int stageOpen, int levelOpen, bool offered, int nextStage, int nextLevel)
     {
         var screen = Show(new MPvEBattleData { Boss = -1, Stage = stage, Level = level }, user =>

@@ -36,8 +36,10 @@ public sealed class LGameOver : VideoRewardLayer
     {
         ShowOutcome(isWin);
         var user = Store.user;
-        var isOpen = battleData.stage < user.StageOpen || (battleData.stage == user.StageOpen && battleData.stageLevel <= user.LevelOpen);
-        gBtNext.SetActive(isOpen && Store.GetStageConfig(user.StageOpen) != null);
+        // Only a level before the opened one has an open level after it: a loss at the frontier leaves the next one locked, and
+        // the backend would refuse to start it. Once the whole saga is won, the opened level lies past its end.
+        var isBeforeOpen = battleData.stage < user.StageOpen || (battleData.stage == user.StageOpen && battleData.stageLevel < user.LevelOpen);
+        gBtNext.SetActive(isBeforeOpen && Store.GetStageConfig(user.StageOpen) != null);
 
         var bonus = Store.GetEquipmentBonus();
         txtScore.Value = $"SCORE - {battleData.score:F0}";
