@@ -90,6 +90,21 @@ public sealed class SettingsTests
             line => Assert.Contains($"\"action_rate\",\"Parameters\":{{\"action\":\"{action}\"}}", line));
     }
 
+    [Fact]
+    public void The_rating_prompt_is_counted_as_opened_once_however_often_its_screen_comes_back()
+    {
+        using var game = OnlineSupport.SignedIn();
+        for (var showing = 0; showing < 2; showing++)
+        {
+            UILayerController.Instance.ShowLayer(UILayerKey.LPopupVote);
+            game.Tap("Later");
+            game.RunUntil(() => !game.Shows("HAVING FUN?"));
+        }
+
+        var events = File.ReadAllLines(game.World.Data.PathOf(AnalyticsFile.FileName));
+        Assert.Equal((1, 2), (events.Count(line => line.Contains("open_popup_rate")), events.Count(line => line.Contains("action_rate"))));
+    }
+
     private static TestGame InSettings(TestBackend? server = null)
     {
         var game = OnlineSupport.SignedIn(server: server);
