@@ -36,6 +36,23 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void The_revive_clock_starts_at_ten_and_counts_whole_seconds_down_to_one_before_it_reads_nought()
+    {
+        using var game = InLevel();
+        BattleController.Instance.GameOver();
+        var clock = UILayerController.Instance.GetLayer<LRevire>()!.txtProgress;
+        var shown = new List<string>();
+        foreach (var seconds in new[] { 0.1, 0.5, 4.6, 4.6 })
+        {
+            game.Run(seconds);
+            shown.Add(clock.Value);
+        }
+
+        // Rounding the time left would read 11 at first, and the clock would seem to go up.
+        Assert.Equal(["10", "10", "6", "1"], shown);
+    }
+
+    [Fact]
     public void The_haul_shown_is_what_was_paid_and_a_video_pays_it_again_once()
     {
         using var game = InLevel(user =>
