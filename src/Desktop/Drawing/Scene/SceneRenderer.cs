@@ -24,7 +24,7 @@ public sealed class SceneRenderer : IDisposable
     public long TrianglesDrawn => painter.TrianglesDrawn;
 
     /// <summary>Whether a picture changes from frame to frame, and so has to come from <see cref="LiveTexture"/>.</summary>
-    public static bool IsLive(Picture picture) => picture is CameraPicture or ModelPicture { LoopSeconds: > 0 };
+    public static bool IsLive(Picture picture) => picture is ModelPicture { LoopSeconds: > 0 };
 
     /// <summary>Clears the window and draws every camera into it.</summary>
     public void Draw(World world)
@@ -36,7 +36,7 @@ public sealed class SceneRenderer : IDisposable
         var window = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var isFirst = true;
         Raylib.ClearBackground(Color.Black);
-        foreach (var index in order.Of(cameras, static camera => camera.IsOffScreen ? null : camera.Depth))
+        foreach (var index in order.Of(cameras, static camera => camera.Depth))
         {
             if (!isFirst)
                 ClearDepth();
@@ -109,8 +109,6 @@ public sealed class SceneRenderer : IDisposable
             surface.Begin();
             if (key.Picture is ModelPicture model)
                 Draw(model, (float)(world.Time.RealNow % model.LoopSeconds), surface.Size);
-            else if (key.Picture is CameraPicture { Camera: { IsLive: true } camera })
-                Draw(camera, surface.Size);
             surface.End();
         }
         wanted.Clear();
