@@ -53,9 +53,7 @@ public sealed class SceneRenderer : IDisposable
         focuses.EndFrame();
     }
 
-    /// <summary>A square picture of a model. No clipping rectangle may be in force.</summary>
-    public Bitmap Render(ModelPicture picture, int pixels) => Render(picture, pixels, pixels);
-
+    /// <summary>A picture of a model. No clipping rectangle may be in force.</summary>
     public Bitmap Render(ModelPicture picture, int width, int height)
     {
         using var surface = new OffScreen(width, height, Math.Clamp(LargestIconSamples / Math.Max(width, height), 2, 4));
