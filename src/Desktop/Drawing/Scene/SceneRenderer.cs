@@ -11,7 +11,6 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly ScenePainter painter = new();
     private readonly DrawList list = new();
-    private readonly DrawOrder order = new();
     private readonly Lighting studioLighting = new();
     private readonly List<Camera> cameras = [];
     private readonly List<(Picture Picture, int Width, int Height)> wanted = [];
@@ -34,19 +33,15 @@ public sealed class SceneRenderer : IDisposable
         cameras.Clear();
         cameras.AddRange(Camera.AllIn(world));
         var window = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var isFirst = true;
         Raylib.ClearBackground(Color.Black);
-        foreach (var index in order.Of(cameras, static camera => camera.Depth))
-        {
-            if (!isFirst)
-                ClearDepth();
-            isFirst = false;
-            var area = cameras[index].Viewport;
-            var (corner, size) = (Vector2.Round(area.Min * window), Vector2.Round(area.Size * window));
-            Rlgl.Viewport((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
-            Draw(cameras[index], size);
-        }
+        // The live pictures were drawn at sizes of their own; every camera sees the whole window, in the order they came on.
         Rlgl.Viewport(0, 0, (int)window.X, (int)window.Y);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (i > 0)
+                ClearDepth();
+            Draw(cameras[i], window);
+        }
 
         painter.EndFrame();
         surfaces.EndFrame();
