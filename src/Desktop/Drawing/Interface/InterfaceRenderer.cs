@@ -92,7 +92,7 @@ internal sealed class InterfaceRenderer : IDisposable
             return null;
         ModelPicture[] pictures = [.. unshaped];
         unshaped.Clear();
-        return Task.Run(() => Parallel.ForEach(pictures, picture => picture.Model.Shape(picture.Detail, picture.Material.Palette)));
+        return Task.Run(() => Parallel.ForEach(pictures, picture => picture.Model.Shape(picture.Detail)));
     }
 
     /// <summary>Makes the textures of the art that is shown, so that the frame finds them ready.</summary>

@@ -9,7 +9,6 @@ public sealed class ModelPicture(Model model) : Picture
     public override Vector2 Size => new(NaturalSize);
 
     public bool IsGrey { get; init; }
-    public Material Material { get; init; } = Material.Plain;
 
     /// <summary>How far the model is turned, in degrees. Characters face +z, so they start turned round to the viewer.</summary>
     public float Yaw { get; init; } = model.Rig is null ? 20 : 200;
