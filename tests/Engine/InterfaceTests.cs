@@ -75,18 +75,19 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void A_ray_through_a_point_on_the_screen_hits_what_is_drawn_there_nearest_first()
+    public void A_ray_through_a_point_on_the_screen_hits_the_nearest_thing_drawn_there()
     {
         var camera = new SceneObject("Camera") { Position = new Vector3(0, 8, -6) }.Add<Camera>();
         camera.Object.LookAt(Vector3.Zero);
-        var ground = new SceneObject("Ground") { LocalScale = new Vector3(20, 0.1f, 20) }.Add<BoxCollider>();
+        // The ground lies on the same ray behind the ball, so only the nearer of the two may be hit.
+        _ = new SceneObject("Ground") { LocalScale = new Vector3(20, 0.1f, 20) }.Add<BoxCollider>();
         var ball = new SceneObject("Ball") { Position = new Vector3(3, 1, 2) }.Add<SphereCollider>();
 
         var point = camera.WorldToScreenPoint(ball.Object.Position);
-        var hits = game.World.Physics.RaycastAll(camera.ScreenPointToRay(point.AsVector2()));
+        var hit = game.World.Physics.Raycast(camera.ScreenPointToRay(point.AsVector2()));
 
         Assert.True(point.X > game.World.Screen.Width / 2 && point.Y > game.World.Screen.Height / 2);
-        Assert.Equal([ball, ground], hits.Select(hit => hit.Collider));
+        Assert.Same(ball, hit?.Collider);
     }
 
     private Button AddButton(SceneObject parent, Spot spot)

@@ -40,8 +40,6 @@ public sealed class GameProcess : IDisposable
     public static GameProcess Studio(string display, params string[] arguments) =>
         new(Path.Combine(AppContext.BaseDirectory, "Fuseway.Studio.dll"), display, arguments);
 
-    public int Id => process.Id;
-
     /// <summary>All that it has printed.</summary>
     public string Output
     {

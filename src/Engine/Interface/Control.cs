@@ -27,12 +27,11 @@ public abstract class Control : Component
     protected internal virtual void OnClick() { }
 }
 
-/// <summary>Hands the pointer's press, movement and release to whoever wants them.</summary>
+/// <summary>Hands the pointer's press and movement to whoever wants them.</summary>
 public sealed class PointerTrigger : Control
 {
     public event Action? Pressed;
     public event Action? Dragged;
-    public event Action? Released;
 
     protected internal override bool FollowsDrags => true;
 
@@ -43,6 +42,4 @@ public sealed class PointerTrigger : Control
         if (movement != Vector2.Zero)
             Dragged?.Invoke();
     }
-
-    protected internal override void OnRelease() => Released?.Invoke();
 }

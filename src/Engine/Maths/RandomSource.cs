@@ -12,14 +12,4 @@ public sealed class RandomSource(int seed)
     public float Range(float min, float max) => float.Lerp(min, max, random.NextSingle());
 
     public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
-
-    public Vector3 InsideUnitSphere()
-    {
-        while (true)
-        {
-            var point = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-            if (point.LengthSquared() <= 1)
-                return point;
-        }
-    }
 }

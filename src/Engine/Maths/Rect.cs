@@ -3,8 +3,6 @@ namespace Fuseway.Engine;
 /// <summary>An upright rectangle between two corners.</summary>
 public readonly record struct Rect(Vector2 Min, Vector2 Max)
 {
-    public static Rect Unit => new(Vector2.Zero, Vector2.One);
-
     public Vector2 Size => Max - Min;
     public Vector2 Centre => (Min + Max) / 2;
 

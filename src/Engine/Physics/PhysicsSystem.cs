@@ -22,10 +22,6 @@ public sealed class PhysicsSystem
         return nearest;
     }
 
-    /// <summary>Every hit, nearest first.</summary>
-    public List<RayHit> RaycastAll(Ray ray, float maxDistance = float.MaxValue) =>
-        [.. Colliders.Select(collider => Cast(ray, collider, maxDistance)).OfType<RayHit>().OrderBy(hit => hit.Distance)];
-
     private static RayHit? Cast(Ray ray, Collider collider, float maxDistance)
     {
         var origin = collider.Object.InverseTransformPoint(ray.Origin);

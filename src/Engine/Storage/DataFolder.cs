@@ -3,6 +3,9 @@ namespace Fuseway.Engine;
 /// <summary>The folder that the app keeps its files in. No name leads out of it.</summary>
 public sealed class DataFolder(string root)
 {
+    /// <summary>What a damaged file is renamed with, added to its name.</summary>
+    public const string DamagedEnding = ".damaged";
+
     public string Root { get; } = Path.GetFullPath(root);
 
     /// <exception cref="ArgumentException">The name leads out of the folder.</exception>
@@ -40,6 +43,28 @@ public sealed class DataFolder(string root)
     public string? ReadText(string name) => TryRead(name, File.ReadAllText);
 
     public byte[]? ReadBytes(string name) => TryRead(name, File.ReadAllBytes);
+
+    /// <summary>
+    /// The record in a JSON file, or none when there is no file or it is damaged. A damaged file is kept aside, with
+    /// <see cref="DamagedEnding"/> added to its name, since it may hold what a person can still save by hand.
+    /// </summary>
+    public T? ReadJson<T>(string name) where T : class
+    {
+        if (ReadText(name) is not { } text)
+            return null;
+        if (Json.Read<T>(text) is { } stored)
+            return stored;
+        Log.Warning($"{name} is damaged; it is kept as {name}{DamagedEnding}.");
+        try
+        {
+            File.Move(PathOf(name), PathOf(name + DamagedEnding), overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{name} could not be kept aside: {exception.Message}");
+        }
+        return null;
+    }
 
     /// <summary>The full path of a name inside a folder, or none when the name leads elsewhere.</summary>
     internal static string? Confine(string folder, string name)

@@ -6,23 +6,15 @@ namespace Fuseway.Engine;
 public sealed class Preferences
 {
     public const string FileName = "preferences.json";
-    public const string DamagedFileName = FileName + ".damaged";
+    public const string DamagedFileName = FileName + DataFolder.DamagedEnding;
 
     private readonly DataFolder folder;
-    private readonly Dictionary<string, string?> values = [];
+    private readonly Dictionary<string, string?> values;
 
     internal Preferences(DataFolder folder)
     {
         this.folder = folder;
-        if (folder.ReadText(FileName) is not { } text)
-            return;
-        if (Json.Read<Dictionary<string, string?>>(text) is { } stored)
-        {
-            values = stored;
-            return;
-        }
-        Log.Warning($"The preferences were damaged; they are kept as {DamagedFileName}.");
-        TryToStore(() => File.Move(folder.PathOf(FileName), folder.PathOf(DamagedFileName), overwrite: true));
+        values = folder.ReadJson<Dictionary<string, string?>>(FileName) ?? [];
     }
 
     public bool Has(string key) => values.ContainsKey(key);

@@ -49,9 +49,6 @@ public sealed class ResourceLibrary
     public string? ReadFile(string file) =>
         DataFolder.Confine(Folder, file) is { } full && File.Exists(full) ? File.ReadAllText(full) : null;
 
-    /// <summary>The paths of everything of that kind that was registered one by one.</summary>
-    public IEnumerable<string> RegisteredPaths<T>() => registered.Keys.Where(key => key.Item1 == typeof(T)).Select(key => key.Item2);
-
     private object? Make(Type type, string path) => registered.TryGetValue((type, path), out var make)
         ? make()
         : loaders.Where(loader => loader.Type == type).Select(loader => loader.Load(path)).FirstOrDefault(made => made != null);

@@ -13,9 +13,6 @@ public sealed partial class Camera
     /// <summary>With none, what earlier cameras drew shows through.</summary>
     public Sky? Sky { get; set; }
 
-    /// <summary>Draws only for a <see cref="CameraPicture"/>.</summary>
-    public bool IsOffScreen { get; internal set; }
-
     public void BeginRender() => World.Guard(this, static camera => camera.BeforeRender?.Invoke());
 
     public void EndRender() => World.Guard(this, static camera => camera.AfterRender?.Invoke());

@@ -17,16 +17,11 @@ public sealed partial class Camera : Component
     public float Near { get; set; } = 0.1f;
     public float Far { get; set; } = 200;
 
-    /// <summary>Cameras are drawn in rising order of depth.</summary>
-    public int Depth { get; set; }
-
     /// <summary>One bit for each <see cref="SceneObject.Layer"/> that it sees.</summary>
     public int LayerMask { get; set; } = ~0;
 
-    /// <summary>Its part of the screen, in fractions from the bottom left.</summary>
-    public Rect Viewport { get; set; } = Rect.Unit;
-
-    public Rect PixelRect => new(Viewport.Min * World.Screen.Size, Viewport.Max * World.Screen.Size);
+    /// <summary>It sees the whole screen.</summary>
+    public Rect PixelRect => new(Vector2.Zero, World.Screen.Size);
     public float Aspect => PixelRect.Size.X / PixelRect.Size.Y;
 
     /// <summary>Half the width and height of the view, one unit in front of the camera.</summary>

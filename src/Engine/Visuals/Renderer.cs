@@ -4,16 +4,13 @@ namespace Fuseway.Engine;
 public abstract class Renderer : Component
 {
     private int slot;
-    private (double Game, double Real) shownAt;
+    private double shownAt;
 
     /// <summary>Among translucent things a higher order is drawn later, and so in front.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Keeps moving while game time is frozen.</summary>
-    public bool InRealTime { get; set; }
-
-    /// <summary>Seconds since it was last switched on.</summary>
-    public float Age => (float)(InRealTime ? World.Time.RealNow - shownAt.Real : World.Time.Now - shownAt.Game);
+    /// <summary>Game seconds since it was last switched on, so that it stands still during a pause.</summary>
+    public float Age => (float)(World.Time.Now - shownAt);
 
     /// <summary>Differs from one showing to the next, so that no two puffs of smoke are alike.</summary>
     public int Seed { get; private set; }
@@ -23,7 +20,7 @@ public abstract class Renderer : Component
     /// <summary>Sets <see cref="Age"/> back to 0, which plays bursts and entrances again.</summary>
     public virtual void Restart()
     {
-        shownAt = (World.Time.Now, World.Time.RealNow);
+        shownAt = World.Time.Now;
         Seed = ++World.State<LiveRenderers>().Showings;
     }
 

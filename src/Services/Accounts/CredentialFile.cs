@@ -4,16 +4,7 @@ namespace Fuseway.Services;
 internal sealed class CredentialFile<T>(DataFolder folder, string name) where T : class
 {
     /// <summary>A damaged file is kept aside, since it may hold the only key to a guest's progress.</summary>
-    public T? Read()
-    {
-        if (folder.ReadText(name) is not { } text)
-            return null;
-        if (Json.Read<T>(text) is { } stored)
-            return stored;
-        Log.Warning($"{name} is damaged; it is kept as {name}.damaged.");
-        Disk.Try(name, () => File.Move(folder.PathOf(name), folder.PathOf(name + ".damaged"), overwrite: true));
-        return null;
-    }
+    public T? Read() => folder.ReadJson<T>(name);
 
     public void Write(T secret) => Disk.Try(name, () => folder.Write(name, Json.Write(secret)));
 

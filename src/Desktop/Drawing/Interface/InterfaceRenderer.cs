@@ -92,7 +92,7 @@ internal sealed class InterfaceRenderer : IDisposable
             return null;
         ModelPicture[] pictures = [.. unshaped];
         unshaped.Clear();
-        return Task.Run(() => Parallel.ForEach(pictures, picture => picture.Model.Shape(picture.Detail, picture.Material.Palette)));
+        return Task.Run(() => Parallel.ForEach(pictures, picture => picture.Model.Shape(picture.Detail)));
     }
 
     /// <summary>Makes the textures of the art that is shown, so that the frame finds them ready.</summary>
@@ -151,13 +151,7 @@ internal sealed class InterfaceRenderer : IDisposable
             var shrink = MathF.Min(1, MathF.Min(fit.X, fit.Y));
             return new Sprite(item, TextureOf(vector, vector.Size * scale * shrink), area, image.Colour) { Sliced = (vector, shrink) };
         }
-        if (!SceneRenderer.IsLive(picture))
-            return new Sprite(item, TextureOf(picture, picture is Bitmap ? picture.Size : area.Size * scale), area, image.Colour);
-
-        var pixels = Pixels(area.Size * scale);
-        return scene.LiveTexture(picture, pixels.Width, pixels.Height) is { } live
-            ? new Sprite(item, live, area, image.Colour) { IsUpsideDown = true }
-            : null;
+        return new Sprite(item, TextureOf(picture, picture is Bitmap ? picture.Size : area.Size * scale), area, image.Colour);
     }
 
     private Texture2D TextureOf(Picture picture, Vector2 size)

@@ -6,7 +6,6 @@ namespace Fuseway.Desktop;
 internal readonly record struct Sprite(PlacedGraphic Item, Texture2D Texture, Rect Area, Colour Colour)
 {
     public (VectorPicture Picture, float Shrink)? Sliced { get; init; }
-    public bool IsUpsideDown { get; init; }
 
     public void Draw(float windowHeight)
     {
@@ -50,7 +49,7 @@ internal readonly record struct Sprite(PlacedGraphic Item, Texture2D Texture, Re
                 var alpha = colour.A * Item.Alpha;
                 var point = Vector2.Transform(points[i], toScreen);
                 Rlgl.Color4f(colour.R * alpha, colour.G * alpha, colour.B * alpha, alpha);
-                Rlgl.TexCoord2f(shares[i % count].X, IsUpsideDown ? shares[i / count].Y : 1 - shares[i / count].Y);
+                Rlgl.TexCoord2f(shares[i % count].X, 1 - shares[i / count].Y);
                 Rlgl.Vertex2f(point.X, windowHeight - point.Y);
             }
         }

@@ -11,7 +11,7 @@ internal readonly record struct Coat(
         material.Tint * tint,
         flash.A > 0 ? flash : material.Wash,
         Math.Max(material.Glow, flash.A),
-        material.Greyness,
+        Greyness: 0,
         material.Glassiness,
         Rim: model.Rig is null ? 0.2f : 1);
 }

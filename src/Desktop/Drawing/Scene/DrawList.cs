@@ -60,7 +60,7 @@ internal sealed partial class DrawList
 
     public void Add(ModelPicture picture, float time)
     {
-        var coat = Coat.Of(picture.Model, picture.Material, Colour.White, Colour.Clear);
+        var coat = Coat.Of(picture.Model, Material.Plain, Colour.White, Colour.Clear);
         if (picture.IsGrey)
             coat = coat with { Greyness = 1 };
         var toWorld = Matrix4x4.CreateRotationY(float.DegreesToRadians(picture.Yaw));

@@ -14,7 +14,7 @@ internal static class Framing
 
         var toView = Quaternion.Inverse(TiltOf(picture)) * Rotations.FromYaw(picture.Yaw);
         var points = new List<Vector3>();
-        foreach (var mesh in picture.Model.Shape(picture.Detail, picture.Material.Palette).Meshes)
+        foreach (var mesh in picture.Model.Shape(picture.Detail).Meshes)
             points.AddRange(mesh.Vertices.ToArray().Select(vertex => Vector3.Transform(vertex.Position, toView)));
         if (points.Count == 0)
             return (Vector3.Zero, 1);

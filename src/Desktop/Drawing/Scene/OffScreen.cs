@@ -17,10 +17,6 @@ internal sealed unsafe class OffScreen : IDisposable
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
     }
 
-    /// <summary>Premultiplied, with its bottom row first.</summary>
-    public Texture2D Texture => target.Texture;
-
-    public bool IsDrawn { get; private set; }
     public Vector2 Size => new(size.Width, size.Height);
 
     /// <summary>Wipes the surface clear and sends all drawing to it until <see cref="End"/>.</summary>
@@ -28,7 +24,6 @@ internal sealed unsafe class OffScreen : IDisposable
     {
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Blank);
-        IsDrawn = true;
     }
 
     public void End() => Raylib.EndTextureMode();

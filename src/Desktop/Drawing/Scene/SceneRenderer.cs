@@ -5,57 +5,41 @@ namespace Fuseway.Desktop;
 /// <summary>Draws the 3D side of a world, and pictures of models. Make it once the window is open.</summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private const int LiveFramesKept = 120;
-    private const int LiveOversampling = 2;
+    private const int FramesKept = 120;
+    private const int CaptureOversampling = 2;
     private const int LargestIconSamples = 1536;
 
     private readonly ScenePainter painter = new();
     private readonly DrawList list = new();
-    private readonly DrawOrder order = new();
     private readonly Lighting studioLighting = new();
     private readonly List<Camera> cameras = [];
-    private readonly List<(Picture Picture, int Width, int Height)> wanted = [];
-    private readonly GpuCache<(Picture Picture, int Width, int Height), OffScreen> surfaces =
-        new(key => new OffScreen(key.Width, key.Height, LiveOversampling), surface => surface.Dispose(), LiveFramesKept);
 
-    private readonly GpuCache<ModelPicture, (Vector3, float)> focuses = new(Framing.FocusOf, _ => { }, LiveFramesKept);
+    private readonly GpuCache<ModelPicture, (Vector3, float)> focuses = new(Framing.FocusOf, _ => { }, FramesKept);
 
     /// <summary>The triangles of models drawn so far, for measuring.</summary>
     public long TrianglesDrawn => painter.TrianglesDrawn;
 
-    /// <summary>Whether a picture changes from frame to frame, and so has to come from <see cref="LiveTexture"/>.</summary>
-    public static bool IsLive(Picture picture) => picture is CameraPicture or ModelPicture { LoopSeconds: > 0 };
-
     /// <summary>Clears the window and draws every camera into it.</summary>
     public void Draw(World world)
     {
-        DrawLivePictures(world);
-
         cameras.Clear();
         cameras.AddRange(Camera.AllIn(world));
         var window = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var isFirst = true;
         Raylib.ClearBackground(Color.Black);
-        foreach (var index in order.Of(cameras, static camera => camera.IsOffScreen ? null : camera.Depth))
-        {
-            if (!isFirst)
-                ClearDepth();
-            isFirst = false;
-            var area = cameras[index].Viewport;
-            var (corner, size) = (Vector2.Round(area.Min * window), Vector2.Round(area.Size * window));
-            Rlgl.Viewport((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
-            Draw(cameras[index], size);
-        }
+        // Every camera sees the whole window, in the order they came on.
         Rlgl.Viewport(0, 0, (int)window.X, (int)window.Y);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (i > 0)
+                ClearDepth();
+            Draw(cameras[i], window);
+        }
 
         painter.EndFrame();
-        surfaces.EndFrame();
         focuses.EndFrame();
     }
 
-    /// <summary>A square picture of a model. No clipping rectangle may be in force.</summary>
-    public Bitmap Render(ModelPicture picture, int pixels) => Render(picture, pixels, pixels);
-
+    /// <summary>A picture of a model. No clipping rectangle may be in force.</summary>
     public Bitmap Render(ModelPicture picture, int width, int height)
     {
         using var surface = new OffScreen(width, height, Math.Clamp(LargestIconSamples / Math.Max(width, height), 2, 4));
@@ -69,51 +53,20 @@ public sealed class SceneRenderer : IDisposable
     public Bitmap Capture(Camera camera)
     {
         var size = Vector2.Max(Vector2.One, Vector2.Round(camera.PixelRect.Size));
-        using var surface = new OffScreen((int)size.X, (int)size.Y, LiveOversampling);
+        using var surface = new OffScreen((int)size.X, (int)size.Y, CaptureOversampling);
         surface.Begin();
         Draw(camera, size);
         surface.End();
         return surface.Read();
     }
 
-    /// <summary>
-    /// The texture of a live picture: premultiplied, bottom row first. Asking for it has it drawn at the start of the next
-    /// frame, so the first frame gets none.
-    /// </summary>
-    public Texture2D? LiveTexture(Picture picture, int width, int height)
-    {
-        var key = (picture, width, height);
-        if (!wanted.Contains(key))
-            wanted.Add(key);
-        return surfaces[key] is { IsDrawn: true } surface ? surface.Texture : null;
-    }
-
-    public void Dispose()
-    {
-        surfaces.Dispose();
-        painter.Dispose();
-    }
+    public void Dispose() => painter.Dispose();
 
     private static void ClearDepth()
     {
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
-    }
-
-    private void DrawLivePictures(World world)
-    {
-        foreach (var key in wanted)
-        {
-            var surface = surfaces[key];
-            surface.Begin();
-            if (key.Picture is ModelPicture model)
-                Draw(model, (float)(world.Time.RealNow % model.LoopSeconds), surface.Size);
-            else if (key.Picture is CameraPicture { Camera: { IsLive: true } camera })
-                Draw(camera, surface.Size);
-            surface.End();
-        }
-        wanted.Clear();
     }
 
     private void Draw(Camera camera, Vector2 pixels)

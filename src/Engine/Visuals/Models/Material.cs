@@ -27,9 +27,6 @@ public sealed record Material
     /// <summary>At 1 the model shows its own colours whatever the light.</summary>
     public float Glow { get; init; }
 
-    /// <summary>At 1 the model has no colour left, as something locked.</summary>
-    public float Greyness { get; init; }
-
     /// <summary>At 1 a translucent model is clearest where it faces the camera and densest at its outline.</summary>
     public float Glassiness { get; init; }
 }

@@ -1,6 +1,6 @@
 namespace Fuseway.Engine;
 
-/// <summary>A picture of a model on a clear background, such as a shop icon. Still ones are rendered once, so keep and share them.</summary>
+/// <summary>A picture of a model on a clear background, such as a shop icon. It is rendered once, so keep and share them.</summary>
 public sealed class ModelPicture(Model model) : Picture
 {
     private const float NaturalSize = 160;
@@ -9,7 +9,6 @@ public sealed class ModelPicture(Model model) : Picture
     public override Vector2 Size => new(NaturalSize);
 
     public bool IsGrey { get; init; }
-    public Material Material { get; init; } = Material.Plain;
 
     /// <summary>How far the model is turned, in degrees. Characters face +z, so they start turned round to the viewer.</summary>
     public float Yaw { get; init; } = model.Rig is null ? 20 : 200;
@@ -31,9 +30,6 @@ public sealed class ModelPicture(Model model) : Picture
 
     /// <summary>The moment shown, in seconds since the model appeared.</summary>
     public float Time { get; init; } = 0.25f;
-
-    /// <summary>Above 0 the picture is live: it plays this many seconds over and over, in real time.</summary>
-    public float LoopSeconds { get; init; }
 
     public Posture PostureAt(float time) =>
         new(time, Moment: Clip is null ? null : new ClipMoment(Clip.Name, time, Math.Min(1, time / Clip.Length), IsEntrance: true));

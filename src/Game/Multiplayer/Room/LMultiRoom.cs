@@ -3,7 +3,7 @@ namespace Fuseway.Game;
 /// <summary>
 /// The room in which players gather. On the host it waits for them, fills up with bots and has the backend start the battle.
 /// </summary>
-public sealed class LMultiRoom : UILayer
+public sealed class LMultiRoom : AnswerLayer
 {
     public const float SecondsOpen = 10;
 
@@ -19,18 +19,6 @@ public sealed class LMultiRoom : UILayer
     private bool awaitsBattle;
 
     private static BoomLobbyNetwokManager Lobby => BoomLobbyNetwokManager.Instance;
-
-    public override void ShowLayer()
-    {
-        base.ShowLayer();
-        WebServiceController.Instance.OnWebServiceResponse += OnWebServiceResponse;
-    }
-
-    public override void HideLayer()
-    {
-        base.HideLayer();
-        WebServiceController.InstanceOrNull?.OnWebServiceResponse -= OnWebServiceResponse;
-    }
 
     public UILMultiRoomPlayer GetUIPlayer(int index) => uiPlayers[index];
 
@@ -95,7 +83,7 @@ public sealed class LMultiRoom : UILayer
         SendRequest.SendPvPStartBattleRequest(Json.Write(userIds));
     }
 
-    private void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)
+    public override void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)
     {
         if (code != WebServiceCode.PvPStartBattle || !awaitsBattle)
             return;
