@@ -1,3 +1,5 @@
+using Fuseway.Desktop;
+
 namespace Fuseway.Bench;
 
 /// <summary>One group of figures. Every subclass in this program is found and run.</summary>
@@ -7,4 +9,13 @@ internal abstract class Benchmark
     public abstract string Group { get; }
 
     public abstract IEnumerable<(string Name, double Value)> Measure();
+
+    /// <summary>Whether the window can open; if not, says how to give the figures of this group one.</summary>
+    protected bool HasDisplay()
+    {
+        if (Display.IsAvailable())
+            return true;
+        Console.Error.WriteLine($"The {Group} figures need a display; run this under xvfb-run.");
+        return false;
+    }
 }

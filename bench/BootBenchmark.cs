@@ -14,11 +14,8 @@ internal sealed class BootBenchmark : Benchmark
 
     public override IEnumerable<(string Name, double Value)> Measure()
     {
-        if (!Display.IsAvailable())
-        {
-            Console.Error.WriteLine("The boot figures need a display; run this under xvfb-run.");
+        if (!HasDisplay())
             yield break;
-        }
         var seconds = new double[Runs];
         for (var run = 0; run < Runs; run++)
         {

@@ -33,11 +33,8 @@ internal sealed class DrawingBenchmark : Benchmark
 
     public override IEnumerable<(string Name, double Value)> Measure()
     {
-        if (!Display.IsAvailable())
-        {
-            Console.Error.WriteLine("The drawing figures need a display; run this under xvfb-run.");
+        if (!HasDisplay())
             return [];
-        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);

@@ -19,11 +19,8 @@ internal sealed class MemoryBenchmark : Benchmark
 
     public override IEnumerable<(string Name, double Value)> Measure()
     {
-        if (!Display.IsAvailable())
-        {
-            Console.Error.WriteLine("The memory figures need a display; run this under xvfb-run.");
+        if (!HasDisplay())
             return [];
-        }
         var figures = ChildProcess.Run(Child);
         return [("peak_mb", figures["peak_mb"]), ("growth_mb", figures["growth_mb"])];
     }
