@@ -75,6 +75,33 @@ public class ResultScreenTests
         game.AssertShowsSavedFigures();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_daily_boss_result_offers_no_next_level(bool isWin)
+    {
+        using var game = TestGame.AtMenu(user => (user.LevelOpen, user.Energy) = (3, 60));
+        SendRequest.SendPvEStartDailyBossBattleRequest(1);
+        game.RunToBattle().mapManager.hero.Protect(float.MaxValue);
+
+        var battle = BattleController.Instance;
+        battle.battleData.childLevel = battle.battleData.childLevels.Count;
+        if (isWin)
+        {
+            battle.GameWin();
+        }
+        else
+        {
+            battle.GameOver();
+            game.Tap("Close");
+        }
+        game.DismissAd();
+
+        Assert.True(game.Shows(isWin ? "VICTORY" : "DEFEAT"));
+        Assert.Null(game.FindControl("Next"));
+        Assert.Null(game.FindControl("Replay"));
+    }
+
     [Fact]
     public void A_replay_paid_from_a_full_bar_starts_a_new_energy_period()
     {

@@ -39,7 +39,7 @@ public sealed class LGameOver : VideoRewardLayer
         // Only a level before the opened one has an open level after it: a loss at the frontier leaves the next one locked, and
         // the backend would refuse to start it. Once the whole saga is won, the opened level lies past its end.
         var isBeforeOpen = battleData.stage < user.StageOpen || (battleData.stage == user.StageOpen && battleData.stageLevel < user.LevelOpen);
-        gBtNext.SetActive(isBeforeOpen && Store.GetStageConfig(user.StageOpen) != null);
+        gBtNext.SetActive(battleData.IsSagaLevel && isBeforeOpen && Store.GetStageConfig(user.StageOpen) != null);
 
         var bonus = Store.GetEquipmentBonus();
         txtScore.Value = $"SCORE - {battleData.score:F0}";
