@@ -32,12 +32,12 @@ public sealed class MultiBattlePlayer : MultiBattleHeroBase
 
     protected override void OnUpdate()
     {
+        var delta = World.Time.Delta;
+        WearOffPoison(delta);
         if (!IsLocalPlayer)
             return;
         if (IsAlive)
         {
-            var delta = World.Time.Delta;
-            WearOffPoison(delta);
             Steer(Controls.WantedDirection);
             AdvanceTurn();
             ReadBombButton(delta);

@@ -135,6 +135,21 @@ public class OnlineHeroTests
         Assert.Equal(new Cell(8, 2), round.CellOf(1, on: 1));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_copy_shows_the_poison_marker_for_as_long_as_the_owner_is_poisoned(int seat)
+    {
+        using var round = TestRound.From(Field.Replace(". . . . ~", "B . . . ~"));
+        var copies = new[] { round.Hero(seat, on: 0), round.Hero(seat, on: 1) };
+        round.Give(seat, POISON_CONTROL);
+        Assert.All(copies, hero => Assert.True(hero.gPoisonControl.IsActive));
+
+        round.Run(Database.Instance.staticDB.timePoisonControl + 0.5);
+
+        Assert.All(copies, hero => Assert.Equal((true, false), (hero.IsAlive, hero.gPoisonControl.IsActive)));
+    }
+
     [Fact]
     public void A_timer_bomb_waits_for_its_button_and_a_shield_outlasts_the_blast()
     {
