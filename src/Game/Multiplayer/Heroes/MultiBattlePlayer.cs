@@ -34,6 +34,8 @@ public sealed class MultiBattlePlayer : MultiBattleHeroBase
     {
         var delta = World.Time.Delta;
         WearOffPoison(delta);
+        if (IsHost)
+            KeepToHut();
         if (!IsLocalPlayer)
             return;
         if (IsAlive)
