@@ -50,11 +50,11 @@ public abstract partial class MultiBattleHeroBase
 
     public void CallRpcOutHut(int xHut, int yHut) => Call(RpcOutHut, xHut, yHut);
 
-    /// <summary>A hero vanishes only into a hut that it stands in.</summary>
+    /// <summary>A hero vanishes only into a hut that it stands in, and the hut wobbles once for it.</summary>
     [Command]
     public void CmdInHut(int xHut, int yHut)
     {
-        if (!IsAlive || Map.GetHutObject(xHut, yHut) is not { } hut || !IsAtHut(hut))
+        if (!IsAlive || Map.GetHutObject(xHut, yHut) is not { } hut || hut == hutOnHost || !IsAtHut(hut))
             return;
         hutOnHost = hut;
         CallRpcInHut(xHut, yHut);
