@@ -75,6 +75,80 @@ public class ResultScreenTests
         game.AssertShowsSavedFigures();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_doubling_whose_answer_is_lost_can_be_claimed_again_without_another_video(bool isDiamond)
+    {
+        var (button, route) = isDiamond ? ("DoubleDiamonds", "end-pve-x2diamond") : ("DoubleCoins", "end-pve-x2coin");
+        using var game = InLevel(user => (user.Coin, user.Diamond, user.LevelOpen) = (0, 0, 2));
+        var hero = BattleController.Instance.mapManager.hero;
+        (hero.coinBonus, hero.diamondBonus) = (3, 2);
+        BattleController.Instance.GameWin();
+        game.DismissAd();
+        var earned = (game.Saved.Coin, game.Saved.Diamond);
+
+        game.Server.Misbehave(route, answer: null);
+        game.Tap(button);
+        game.WatchVideo();
+        game.Tap("Close");
+        game.RunUntil(() => game.FindControl(button) != null, 2);
+        Assert.Equal(earned, (game.Saved.Coin, game.Saved.Diamond));
+
+        game.Server.Behave();
+        game.Tap(button);
+        game.Step();
+        Assert.False(game.IsPlayingAd);
+        game.RunUntil(() => game.FindControl(button) == null, 2);
+        Assert.Equal(isDiamond ? (earned.Coin, 2 * earned.Diamond) : (2 * earned.Coin, earned.Diamond), (game.Saved.Coin, game.Saved.Diamond));
+        game.AssertShowsSavedFigures();
+    }
+
+    [Fact]
+    public void A_doubling_that_the_backend_refuses_is_not_offered_again()
+    {
+        using var game = InLevel(user => (user.Coin, user.LevelOpen) = (0, 2));
+        BattleController.Instance.mapManager.hero.coinBonus = 3;
+        BattleController.Instance.GameWin();
+        game.DismissAd();
+
+        game.Server.Misbehave("end-pve-x2coin", """{ "code": 7, "message": "There is no reward to double." }""");
+        game.Tap("DoubleCoins");
+        game.WatchVideo();
+        Assert.True(game.Shows("There is no reward to double."));
+        game.Tap("Close");
+        game.Run(1);
+
+        Assert.Null(game.FindControl("DoubleCoins"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_daily_boss_result_offers_no_next_level(bool isWin)
+    {
+        using var game = TestGame.AtMenu(user => (user.LevelOpen, user.Energy) = (3, 60));
+        SendRequest.SendPvEStartDailyBossBattleRequest(1);
+        game.RunToBattle().mapManager.hero.Protect(float.MaxValue);
+
+        var battle = BattleController.Instance;
+        battle.battleData.childLevel = battle.battleData.childLevels.Count;
+        if (isWin)
+        {
+            battle.GameWin();
+        }
+        else
+        {
+            battle.GameOver();
+            game.Tap("Close");
+        }
+        game.DismissAd();
+
+        Assert.True(game.Shows(isWin ? "VICTORY" : "DEFEAT"));
+        Assert.Null(game.FindControl("Next"));
+        Assert.Null(game.FindControl("Replay"));
+    }
+
     [Fact]
     public void A_replay_paid_from_a_full_bar_starts_a_new_energy_period()
     {

@@ -27,6 +27,9 @@ public sealed class BattleBoom : BattleMapObject, IFuse
     public bool isMove;
     public bool isTimerBoom;
 
+    /// <summary>How often this pooled body has been laid. A holder of an earlier bomb can tell that it is now another's.</summary>
+    public int laying;
+
     /// <summary>The fuse time that is left.</summary>
     public float currentTime;
 
@@ -43,6 +46,7 @@ public sealed class BattleBoom : BattleMapObject, IFuse
     public void LoadBoom(Cell matrix, int range, int heroIndex, int boomEffectId, float countdown, bool isIgnoreBox)
     {
         LoadMapObject(matrix, MapObjectType.BOOM);
+        laying++;
         (this.range, this.heroIndex, this.boomEffectId) = (range, heroIndex, boomEffectId);
         (this.countdown, this.isIgnoreBox) = (countdown, isIgnoreBox);
         isMove = isBuzz = false;

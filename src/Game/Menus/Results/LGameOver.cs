@@ -16,6 +16,9 @@ public sealed class LGameOver : VideoRewardLayer
     public required Text txtCoin;
     public required Text txtDiamond;
 
+    /// <summary>The doublings whose video has been watched and whose request has not been answered yet.</summary>
+    private readonly HashSet<KxAdsEnum.AdsVideoReward> watched = [];
+
     private static Database Store => Database.Instance;
 
     private static MPvEBattleData Battle => Store.GetPvEBattle();
@@ -39,7 +42,7 @@ public sealed class LGameOver : VideoRewardLayer
         // Only a level before the opened one has an open level after it: a loss at the frontier leaves the next one locked, and
         // the backend would refuse to start it. Once the whole saga is won, the opened level lies past its end.
         var isBeforeOpen = battleData.stage < user.StageOpen || (battleData.stage == user.StageOpen && battleData.stageLevel < user.LevelOpen);
-        gBtNext.SetActive(isBeforeOpen && Store.GetStageConfig(user.StageOpen) != null);
+        gBtNext.SetActive(battleData.IsSagaLevel && isBeforeOpen && Store.GetStageConfig(user.StageOpen) != null);
 
         var bonus = Store.GetEquipmentBonus();
         txtScore.Value = $"SCORE - {battleData.score:F0}";
@@ -72,9 +75,9 @@ public sealed class LGameOver : VideoRewardLayer
         Start(stage, level);
     }
 
-    public void BtVideoCoinClickListener() => ShowVideo(KxAdsEnum.AdsVideoReward.X2_COIN);
+    public void BtVideoCoinClickListener() => Double(KxAdsEnum.AdsVideoReward.X2_COIN);
 
-    public void BtVideoDiamondClickListener() => ShowVideo(KxAdsEnum.AdsVideoReward.X2_DIAMOND);
+    public void BtVideoDiamondClickListener() => Double(KxAdsEnum.AdsVideoReward.X2_DIAMOND);
 
     public IEnumerator<Wait> LoadYourAsyncScene()
     {
@@ -85,10 +88,11 @@ public sealed class LGameOver : VideoRewardLayer
 
     public override void OnRewardVideoRewarded(KxAdsEnum.AdsVideoReward reward, bool isRewarded)
     {
-        if (isRewarded && reward == KxAdsEnum.AdsVideoReward.X2_COIN)
-            Claim(gVideoCoin, SendRequest.SendRewardX2CoinRequest);
-        else if (isRewarded && reward == KxAdsEnum.AdsVideoReward.X2_DIAMOND)
-            Claim(gVideoDiamond, SendRequest.SendRewardX2DiamondRequest);
+        if (isRewarded && reward is KxAdsEnum.AdsVideoReward.X2_COIN or KxAdsEnum.AdsVideoReward.X2_DIAMOND)
+        {
+            watched.Add(reward);
+            Claim(reward);
+        }
     }
 
     public override void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)
@@ -105,12 +109,17 @@ public sealed class LGameOver : VideoRewardLayer
                 Feedback.WarnIfLost(status);
                 break;
             case WebServiceCode.RewardX2Coin when isOk:
+                watched.Remove(KxAdsEnum.AdsVideoReward.X2_COIN);
                 Battle.X2Coin = Used;
                 Store.UpdateCoin(RecordJson.Read<MPvEX2Coin>(data).Coin);
                 break;
             case WebServiceCode.RewardX2Diamond when isOk:
+                watched.Remove(KxAdsEnum.AdsVideoReward.X2_DIAMOND);
                 Battle.X2Diamond = Used;
                 Store.UpdateDiamond(RecordJson.Read<MPvEX2Diamond>(data).Diamond);
+                break;
+            case WebServiceCode.RewardX2Coin or WebServiceCode.RewardX2Diamond:
+                Unanswered(code == WebServiceCode.RewardX2Coin ? KxAdsEnum.AdsVideoReward.X2_COIN : KxAdsEnum.AdsVideoReward.X2_DIAMOND, status);
                 break;
         }
     }
@@ -124,6 +133,7 @@ public sealed class LGameOver : VideoRewardLayer
         gWins.ForEach(part => part.SetActive(isWin));
         gLoses.ForEach(part => part.SetActive(!isWin));
 
+        watched.Clear();
         gBtNext.SetActive(false);
         // A daily boss's record names no level, so the backend would refuse to start it again.
         gBtReplay.SetActive(Battle.Boss < 0);
@@ -141,16 +151,36 @@ public sealed class LGameOver : VideoRewardLayer
         SendRequest.SendPvEStartBattleRequest(stage, level);
     }
 
-    private static void ShowVideo(KxAdsEnum.AdsVideoReward reward)
+    /// <summary>A video earns the doubling, and a watched one is claimed again without another.</summary>
+    private void Double(KxAdsEnum.AdsVideoReward reward)
     {
         Feedback.Click();
-        KxAdsManager.Instance.ShowVideoAd(reward);
+        if (watched.Contains(reward))
+            Claim(reward);
+        else
+            KxAdsManager.Instance.ShowVideoAd(reward);
     }
 
-    private static void Claim(SceneObject button, Action send)
+    private void Claim(KxAdsEnum.AdsVideoReward reward)
     {
         UILayerController.Instance.ShowLoading();
-        button.SetActive(false);
-        send();
+        ButtonOf(reward).SetActive(false);
+        if (reward == KxAdsEnum.AdsVideoReward.X2_COIN)
+            SendRequest.SendRewardX2CoinRequest();
+        else
+            SendRequest.SendRewardX2DiamondRequest();
     }
+
+    /// <summary>
+    /// A request that was lost on its way leaves the doubling owed, so its button comes back. One that the backend refused would
+    /// only be refused again.
+    /// </summary>
+    private void Unanswered(KxAdsEnum.AdsVideoReward reward, WebServiceStatus.Status status)
+    {
+        if (status == WebServiceStatus.Status.ERROR)
+            watched.Remove(reward);
+        ButtonOf(reward).SetActive(watched.Contains(reward));
+    }
+
+    private SceneObject ButtonOf(KxAdsEnum.AdsVideoReward reward) => reward == KxAdsEnum.AdsVideoReward.X2_COIN ? gVideoCoin : gVideoDiamond;
 }

@@ -77,12 +77,12 @@ public sealed partial class MultiBattleBot : MultiBattleHeroBase
 
     protected override void OnUpdate()
     {
+        var delta = World.Time.Delta;
+        WearOffPoison(delta);
         if (!isBot || !IsAlive)
             return;
-        var delta = World.Time.Delta;
         timeSafe = MathF.Max(0, timeSafe - delta);
         delayTimerBoom = MathF.Max(0, delayTimerBoom - delta);
-        WearOffPoison(delta);
         switch (botAction)
         {
             case BotAction.FINDING:

@@ -10,7 +10,10 @@ public abstract partial class MultiBattleHeroBase
     /// <summary>On the host: the power-ups it has picked up, which its death throws out again.</summary>
     public readonly List<BonusItemType> itemCollecteds = [];
 
-    /// <summary>The seconds for which the controls stay reversed, counted on the owner's copy.</summary>
+    /// <summary>
+    /// The seconds for which the controls stay reversed. Every copy counts them, so that its marker goes when the owner's does;
+    /// only the owner's copy reverses anything.
+    /// </summary>
     public float timePoisonControl = NotPoisoned;
 
     /// <summary>On the host.</summary>
@@ -44,11 +47,8 @@ public abstract partial class MultiBattleHeroBase
             case PROTECT_SHIELD:
                 Protect(BonusRules.ShieldTime);
                 break;
-            case POISON_CONTROL when IsLocalPlayer:
-                SetPoison(Rules.timePoisonControl);
-                break;
             case POISON_CONTROL:
-                gPoisonControl.SetActive(true);
+                SetPoison(Rules.timePoisonControl);
                 break;
             case BOOM_TIMER when IsLocalPlayer:
                 Controls.ShowButtonTimerBoom();
@@ -56,9 +56,10 @@ public abstract partial class MultiBattleHeroBase
         }
     }
 
+    /// <summary>On every copy, in each step: the poison wears off only while the hero lives, as it does for the owner.</summary>
     protected void WearOffPoison(float delta)
     {
-        if (timePoisonControl > 0)
+        if (IsAlive && timePoisonControl > 0)
             SetPoison(timePoisonControl - delta);
     }
 

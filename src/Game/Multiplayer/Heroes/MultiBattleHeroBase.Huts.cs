@@ -3,8 +3,17 @@ namespace Fuseway.Game;
 // A hero in a hut is not drawn. Its owner keeps the arrow over it, and nobody else sees anything.
 public abstract partial class MultiBattleHeroBase
 {
+    /// <summary>
+    /// How far from a hut's centre, in cells, the host may see a hero that says it is in the hut. A hut is entered on its own cell,
+    /// and the hero's positions reach the host a little after its commands.
+    /// </summary>
+    private const float HutReachWithLag = 1.5f;
+
     /// <summary>The hut it is in, on the copy that moves it.</summary>
     public MultiBattleHut? multiHut;
+
+    /// <summary>On the host: the hut that it let another peer's hero vanish into.</summary>
+    private MultiBattleHut? hutOnHost;
 
     public void InHut()
     {
@@ -41,17 +50,41 @@ public abstract partial class MultiBattleHeroBase
 
     public void CallRpcOutHut(int xHut, int yHut) => Call(RpcOutHut, xHut, yHut);
 
+    /// <summary>A hero vanishes only into a hut that it stands in, and the hut wobbles once for it.</summary>
     [Command]
-    public void CmdInHut(int xHut, int yHut) => CallRpcInHut(xHut, yHut);
+    public void CmdInHut(int xHut, int yHut)
+    {
+        if (!IsAlive || Map.GetHutObject(xHut, yHut) is not { } hut || hut == hutOnHost || !IsAtHut(hut))
+            return;
+        hutOnHost = hut;
+        CallRpcInHut(xHut, yHut);
+    }
 
     [Command]
-    public void CmdOutHut(int xHut, int yHut) => CallRpcOutHut(xHut, yHut);
+    public void CmdOutHut(int xHut, int yHut)
+    {
+        if (hutOnHost is not { } hut || (hut.x, hut.y) != (xHut, yHut))
+            return;
+        hutOnHost = null;
+        CallRpcOutHut(xHut, yHut);
+    }
 
     [RemoteCall]
     public void RpcInHut(int xHut, int yHut) => ShowOthersPassage(xHut, yHut, isOutside: false);
 
     [RemoteCall]
     public void RpcOutHut(int xHut, int yHut) => ShowOthersPassage(xHut, yHut, isOutside: true);
+
+    /// <summary>On the host, each step: a hero seen away from its hut comes out, whether or not its owner says so.</summary>
+    protected void KeepToHut()
+    {
+        if (hutOnHost is not { } hut || (IsAlive && IsAtHut(hut)))
+            return;
+        hutOnHost = null;
+        CallRpcOutHut(hut.x, hut.y);
+    }
+
+    private bool IsAtHut(MultiBattleHut hut) => Map.Geometry.DistanceTo(LatestPosition, new Cell(hut.x, hut.y)) <= HutReachWithLag;
 
     private void FollowHuts()
     {

@@ -32,12 +32,14 @@ public sealed class MultiBattlePlayer : MultiBattleHeroBase
 
     protected override void OnUpdate()
     {
+        var delta = World.Time.Delta;
+        WearOffPoison(delta);
+        if (IsHost)
+            KeepToHut();
         if (!IsLocalPlayer)
             return;
         if (IsAlive)
         {
-            var delta = World.Time.Delta;
-            WearOffPoison(delta);
             Steer(Controls.WantedDirection);
             AdvanceTurn();
             ReadBombButton(delta);

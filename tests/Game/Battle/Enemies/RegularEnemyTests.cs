@@ -72,6 +72,21 @@ public sealed class RegularEnemyTests
     }
 
     [Fact]
+    public void A_bomb_layer_comes_back_when_its_own_bomb_is_gone_though_the_next_bomb_reuses_it()
+    {
+        using var battle = TestBattle.From("H . # . . . 4");
+        var enemy = (BombLayer)battle.Enemy();
+        battle.RunUntil(() => enemy.currentBoom != null, 17);
+        var laid = enemy.currentBoom!;
+        battle.RunUntil(() => !laid.Object.IsActiveSelf, 2);
+
+        Assert.Same(laid, battle.Bomb((1, 0)));
+        battle.Run(2);
+
+        Assert.Equal((false, false), (enemy.isStop, enemy.isProtect));
+    }
+
+    [Fact]
     public void The_eater_goes_for_the_nearer_bomb_and_it_never_explodes()
     {
         using var battle = TestBattle.From("H # . . . . . . . 5 . .");

@@ -122,6 +122,26 @@ public class OnlineHeroTests
     }
 
     [Fact]
+    public void A_client_cannot_hide_its_hero_away_from_a_hut_though_it_may_hide_in_one()
+    {
+        using var round = TestRound.From(Field);
+        var seen = round.Hero(1);
+        foreach (var (x, y) in new[] { (8, 0), (6, 2), (-1, 99) })
+            round.Own(1).CallCmdInHut(x, y);
+        round.Settle();
+        Assert.Equal(Vector3.One, seen.Object.LocalScale);
+
+        round.Hold(1, BattleInput.MoveLeft, 0.7);
+        round.Settle();
+        Assert.Equal(Vector3.Zero, seen.Object.LocalScale);
+
+        // Its owner moves it on without a word.
+        round.Own(1).Object.Position = round.Map(1).GetPositionByMatrix((8, 2));
+        round.Run(0.5);
+        Assert.Equal((new Cell(8, 2), Vector3.One), (round.CellOf(1), seen.Object.LocalScale));
+    }
+
+    [Fact]
     public void Poison_mirrors_the_controls_until_it_wears_off()
     {
         using var round = TestRound.From(Field);
@@ -133,6 +153,21 @@ public class OnlineHeroTests
         round.Run(5);
         round.Hold(1, BattleInput.MoveDown, 1);
         Assert.Equal(new Cell(8, 2), round.CellOf(1, on: 1));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_copy_shows_the_poison_marker_for_as_long_as_the_owner_is_poisoned(int seat)
+    {
+        using var round = TestRound.From(Field.Replace(". . . . ~", "B . . . ~"));
+        var copies = new[] { round.Hero(seat, on: 0), round.Hero(seat, on: 1) };
+        round.Give(seat, POISON_CONTROL);
+        Assert.All(copies, hero => Assert.True(hero.gPoisonControl.IsActive));
+
+        round.Run(Database.Instance.staticDB.timePoisonControl + 0.5);
+
+        Assert.All(copies, hero => Assert.Equal((true, false), (hero.IsAlive, hero.gPoisonControl.IsActive)));
     }
 
     [Fact]

@@ -57,7 +57,9 @@ public abstract class BombLayer(int longestWait, bool blastsThroughBoxes) : Batt
         Show(false);
         currentBoom = Map.CreateBoom(
             dEnemy.boomId, dEnemy.boomRange, EnemyOwner, dEnemy.boomEffectId, FuseSeconds, blastsThroughBoxes, Object.Position);
-        while (currentBoom is { Object.IsActiveSelf: true })
+        // The bomb goes back to its pool as it explodes, and the next bomb laid may be the same body.
+        var laying = currentBoom?.laying;
+        while (currentBoom is { Object.IsActiveSelf: true } boom && boom.laying == laying)
             yield return Wait.NextFrame;
         isArmed = false;
         yield return Wait.Seconds(SmokeSeconds);
