@@ -108,7 +108,7 @@ public sealed class StartUpTests
     {
         using var first = WithProfile();
         var userId = first.User.UserId;
-        var key = Directory.GetFiles(first.World.Data.Root, "session.json", SearchOption.AllDirectories).Single();
+        var key = SessionFile(first);
         File.WriteAllText(key, "{\"userId\":");
 
         using var second = first.Restart();
@@ -118,18 +118,51 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void Credentials_that_the_server_no_longer_knows_lead_back_to_the_login_panel()
+    public void Credentials_that_the_server_no_longer_knows_lead_back_to_the_login_panel_and_a_new_guest_keeps_them_aside()
     {
-        using var first = WithProfile();
+        using var first = new TestGame();
+        first.PlayAsGuest();
+        var (refused, key) = (first.User.UserId, SessionFile(first));
+        var credentials = File.ReadAllText(key);
         first.Server.Interception = (request, _) => Task.FromResult(request.RequestUri!.AbsolutePath.StartsWith("/auth/")
             ? new HttpResponseMessage(HttpStatusCode.Unauthorized) { Content = new StringContent("""{"error":2,"message":"Who?"}""") }
             : null);
 
         using var second = first.Restart();
         second.Tap("Reload");
-
         AtLoginPanel(second);
+        second.Server.Behave();
+        second.PlayAsGuest();
+
+        Assert.NotEqual(refused, second.User.UserId);
+        Assert.Equal(credentials, File.ReadAllText(key + ".refused"));
+        Assert.Contains(second.User.UserId, File.ReadAllText(key));
     }
+
+    [Theory]
+    [InlineData("accounts", false)]
+    [InlineData("accounts/test/session.json", true)]
+    public void A_guest_whose_credentials_cannot_be_saved_is_told_at_once_which_folder_is_at_fault(string blocked, bool isFolder)
+    {
+        using var game = new TestGame();
+        var path = game.World.Data.PathOf(blocked);
+        if (isFolder)
+            Directory.CreateDirectory(path);
+        else
+            File.WriteAllText(path, "");
+
+        game.Tap("PlayNow");
+        game.RunUntil(() => game.Shows(KxFirebaseManager.NotKeptTitle), 5);
+        Assert.Contains(game.VisibleTexts, text => text.Contains("cannot be kept") && text.Contains(game.World.Data.PathOf("accounts/test")));
+        game.Run(5);
+        Assert.Equal(StartScene.Name, game.World.Scene.Name);
+
+        game.Press(InterfaceKey.Confirm);
+        game.RunToMenu();
+    }
+
+    private static string SessionFile(TestGame game) =>
+        Directory.GetFiles(game.World.Data.Root, "session.json", SearchOption.AllDirectories).Single();
 
     private static TestGame WithProfile()
     {
