@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.Json.Nodes;
 
 namespace Fuseway.Tests;
 
@@ -6,6 +7,9 @@ public sealed class StartUpTests
 {
     private const string NoConnection = "Check connection and try again!";
     private const string LoadFailure = "Load data fail! Please try again!";
+
+    /// <summary>Reads as a document, but names what it does not hold and divides by nothing.</summary>
+    private const string Hollow = """{"heros":[{"id":1}],"sagaMaps":[{"stage":1}]}""";
 
     [Fact]
     public void A_guest_is_the_same_player_after_a_restart_by_a_key_that_only_they_can_read()
@@ -28,17 +32,21 @@ public sealed class StartUpTests
     [InlineData(120, null, true)]
     [InlineData(1, "{\"heros\":[", true)]
     [InlineData(1, "{}", true)]
+    [InlineData(1, Hollow, true)]
     public void The_static_data_is_downloaded_again_when_its_cache_is_old_or_damaged(int minutes, string? cache, bool isDownloaded)
     {
+        const int DownloadedCap = 75;
         using var first = AtLoginPanel(new TestGame());
         if (cache != null)
             first.World.Data.Write(StaticDataCache.FileName, cache);
         first.Clock.Advance(TimeSpan.FromMinutes(minutes));
-        first.Server.Misbehave(ApiRoutes.Static, """{ "heros": [{ "id": 1 }], "sagaMaps": [{ "stage": 1 }] }""");
+        var downloaded = JsonNode.Parse(TestWorld.Content.Require<TextAsset>(Database.StaticPath).Text)!;
+        downloaded["energy"] = DownloadedCap;
+        first.Server.Misbehave(ApiRoutes.Static, downloaded.ToJsonString());
 
         using var second = AtLoginPanel(first.Restart());
 
-        Assert.Equal(isDownloaded, Database.Instance.staticDB.heros.Count == 1);
+        Assert.Equal(isDownloaded, Database.Instance.staticDB.energy == DownloadedCap);
     }
 
     [Theory]
@@ -46,6 +54,7 @@ public sealed class StartUpTests
     [InlineData("""{"Message":"An error has occurred."}""")]
     [InlineData("<!DOCTYPE html>")]
     [InlineData("""{"Message":"Down","heros":[{"id":1}],"sagaMaps":[{"stage":1}]}""")]
+    [InlineData(Hollow)]
     public void An_answer_that_is_not_the_static_data_is_neither_used_nor_cached(string body)
     {
         using var game = new TestGame();
