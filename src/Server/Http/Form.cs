@@ -18,12 +18,14 @@ internal sealed class Form(Dictionary<string, StringValues> fields)
     {
         try
         {
-            var body = await request.BodyReader.ReadAtLeastAsync(MaxBytes + 1);
-            var text = body.Buffer.Length <= MaxBytes ? Encoding.UTF8.GetString(body.Buffer) : null;
-            request.BodyReader.AdvanceTo(body.Buffer.End);
+            // Through the stream: the body's pipe reader, cut short by a client that breaks off, leaves the connection in a
+            // state that the web server reports with a stack trace.
+            var body = new byte[MaxBytes + 1];
+            var length = await request.Body.ReadAtLeastAsync(body, body.Length, throwOnEndOfStream: false);
+            var text = length <= MaxBytes ? Encoding.UTF8.GetString(body, 0, length) : null;
             return new Form(QueryHelpers.ParseQuery(text ?? throw Refusal.BadInput("The request is too large.")));
         }
-        catch (BadHttpRequestException)
+        catch (BadHttpRequestException) when (!request.HttpContext.RequestAborted.IsCancellationRequested)
         {
             throw Refusal.BadInput("The request could not be read.");
         }

@@ -31,7 +31,13 @@ internal sealed class Router
         {
             await Dispatch(context, context.Request.Method, context.Request.Path.Value ?? "");
         }
-        catch (Exception failure) when (!context.RequestAborted.IsCancellationRequested && !context.Response.HasStarted)
+        catch (Exception) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // Nobody is left to answer, and what went wrong is the client's leaving.
+            log.LogWarning("{Method} {Path}: the client broke off", context.Request.Method, context.Request.Path);
+            context.Abort();
+        }
+        catch (Exception failure) when (!context.Response.HasStarted)
         {
             log.LogError(failure, "{Method} {Path} failed", context.Request.Method, context.Request.Path);
             await context.SendJsonAsync(ServerError, StatusCodes.Status500InternalServerError);

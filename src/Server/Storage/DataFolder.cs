@@ -18,7 +18,13 @@ internal sealed class DataFolder : IAsyncDisposable
 
         // The system drops the lock with the process, so a crash leaves nothing to clean up.
         _lock = new FileStream(Path.Combine(_path, "server.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+
+        // Told before the keys are made, which happens beside the opening of the database.
+        HasServed = Directory.Exists(Keys) && Directory.EnumerateFileSystemEntries(Keys).Any();
     }
+
+    /// <summary>Keys were made here by an earlier start, so players may hold tokens that the database must know.</summary>
+    public bool HasServed { get; }
 
     public string Database => Path.Combine(_path, "server.db");
     public string Keys => Path.Combine(_path, "keys");

@@ -9,6 +9,7 @@ internal static class DatabaseFile
 {
     private const int SchemaVersion = 1;
     private const int BusySeconds = 5;
+    private const string Remedy = "Restore a backup, or move the folder away to start afresh.";
 
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS players (id TEXT PRIMARY KEY, state TEXT NOT NULL);
@@ -23,12 +24,14 @@ internal static class DatabaseFile
         CREATE INDEX IF NOT EXISTS online_battles_by_age ON online_battles (started);
         """;
 
-    public static SqliteConnection Open(string path)
+    /// <param name="path">The file.</param>
+    /// <param name="mustExist">Players were served from it, so an empty or missing file has lost them.</param>
+    public static SqliteConnection Open(string path, bool mustExist)
     {
         var connection = Connection(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
-            Check(path);
+            Check(path, mustExist);
             connection.Open();
 
             // On its own: after a statement that returns rows, the driver swallows the errors of those that follow.
@@ -51,13 +54,18 @@ internal static class DatabaseFile
         }
     }
 
-    private static void Check(string path)
+    private static void Check(string path, bool mustExist)
     {
         if (!HasContent(path))
         {
             // SQLite would take this for a new database and throw the log away.
             if (HasContent(path + "-wal"))
                 throw Damaged(path);
+
+            // A new one would know none of the players whom the keys beside it have given tokens.
+            if (mustExist)
+                throw new ServerStartException(
+                    $"The database {path} is missing or empty, but the keys beside it have served players. {Remedy}");
             return;
         }
 
@@ -81,6 +89,6 @@ internal static class DatabaseFile
             .ToString());
 
     private static ServerStartException Damaged(string path, Exception? cause = null) => new(
-        $"The database {path} is damaged and was left as it is. Restore a backup, or move the folder away to start afresh.",
+        $"The database {path} is damaged and was left as it is. {Remedy}",
         cause);
 }

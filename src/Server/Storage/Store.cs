@@ -24,7 +24,7 @@ internal sealed class Store : IAsyncDisposable
         _writer = WriteAsync();
     }
 
-    public static Store Open(DataFolder folder) => new(DatabaseFile.Open(folder.Database));
+    public static Store Open(DataFolder folder) => new(DatabaseFile.Open(folder.Database, folder.HasServed));
 
     /// <summary>Work that throws changes nothing, and the task fails with its exception.</summary>
     public async Task<T> RunAsync<T>(Func<Tables, T> work)

@@ -10,6 +10,12 @@ public sealed class ServerAuth : ICloudAuth
     /// <summary>Of everyone who has been signed in during this run, by user id.</summary>
     private readonly Dictionary<string, AccountSession> sessions = [];
 
+    /// <summary>Those whose credentials the server has refused during this run.</summary>
+    private readonly HashSet<string> refused = [];
+
+    /// <summary>Whose credentials the file holds.</summary>
+    private string? savedUserId;
+
     private int cancellations;
 
     /// <param name="world">The app.</param>
@@ -21,10 +27,12 @@ public sealed class ServerAuth : ICloudAuth
         client = new AccountClient(world, server);
         file = new CredentialFile<AccountSession>(world.Data, $"{folder}/session.json");
         if (file.Read() is { userId: not "" } saved)
-            CurrentUser = UserOf(sessions[saved.userId] = saved);
+            CurrentUser = UserOf(sessions[savedUserId = saved.userId] = saved);
     }
 
     public event Action? StateChanged;
+
+    public event Action<string>? CannotRemember;
 
     public CloudUser? CurrentUser { get; private set; }
 
@@ -49,8 +57,8 @@ public sealed class ServerAuth : ICloudAuth
                 return;
             }
 
-            // The player may sign in anew, but until then the file stays: the server could be running on the wrong folder.
-            if (answer.Refusal == AccountError.InvalidToken && CurrentUser?.UserId == user.UserId)
+            // The player may sign in anew, but the file stays until then: the server could be running on the wrong folder.
+            if (answer.Refusal == AccountError.InvalidToken && refused.Add(user.UserId) && CurrentUser?.UserId == user.UserId)
                 Become(null);
             done(Failure<string>(answer));
         });
@@ -106,11 +114,29 @@ public sealed class ServerAuth : ICloudAuth
     private CloudUser Keep(AccountSession session)
     {
         sessions[session.userId] = session;
-        file.Write(
-            new AccountSession { userId = session.userId, displayName = session.displayName, refreshToken = session.refreshToken });
+        Save(session);
         if (CurrentUser?.UserId != session.userId)
             Become(UserOf(session));
         return CurrentUser!;
+    }
+
+    /// <summary>Puts the session in the file. Refused credentials are moved aside first, for the day the right server is back.</summary>
+    private void Save(AccountSession session)
+    {
+        if (savedUserId is { } earlier && earlier != session.userId && refused.Contains(earlier))
+        {
+            if (!file.KeepAside())
+            {
+                CannotRemember?.Invoke(file.Folder);
+                return;
+            }
+            savedUserId = null;
+        }
+        var secret = new AccountSession { userId = session.userId, displayName = session.displayName, refreshToken = session.refreshToken };
+        if (file.Write(secret))
+            savedUserId = session.userId;
+        else
+            CannotRemember?.Invoke(file.Folder);
     }
 
     private void Become(CloudUser? user)

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.Json.Nodes;
 
 namespace Fuseway.Tests;
 
@@ -6,6 +7,9 @@ public sealed class StartUpTests
 {
     private const string NoConnection = "Check connection and try again!";
     private const string LoadFailure = "Load data fail! Please try again!";
+
+    /// <summary>Reads as a document, but names what it does not hold and divides by nothing.</summary>
+    private const string Hollow = """{"heros":[{"id":1}],"sagaMaps":[{"stage":1}]}""";
 
     [Fact]
     public void A_guest_is_the_same_player_after_a_restart_by_a_key_that_only_they_can_read()
@@ -28,17 +32,21 @@ public sealed class StartUpTests
     [InlineData(120, null, true)]
     [InlineData(1, "{\"heros\":[", true)]
     [InlineData(1, "{}", true)]
+    [InlineData(1, Hollow, true)]
     public void The_static_data_is_downloaded_again_when_its_cache_is_old_or_damaged(int minutes, string? cache, bool isDownloaded)
     {
+        const int DownloadedCap = 75;
         using var first = AtLoginPanel(new TestGame());
         if (cache != null)
             first.World.Data.Write(StaticDataCache.FileName, cache);
         first.Clock.Advance(TimeSpan.FromMinutes(minutes));
-        first.Server.Misbehave(ApiRoutes.Static, """{ "heros": [{ "id": 1 }], "sagaMaps": [{ "stage": 1 }] }""");
+        var downloaded = JsonNode.Parse(TestWorld.Content.Require<TextAsset>(Database.StaticPath).Text)!;
+        downloaded["energy"] = DownloadedCap;
+        first.Server.Misbehave(ApiRoutes.Static, downloaded.ToJsonString());
 
         using var second = AtLoginPanel(first.Restart());
 
-        Assert.Equal(isDownloaded, Database.Instance.staticDB.heros.Count == 1);
+        Assert.Equal(isDownloaded, Database.Instance.staticDB.energy == DownloadedCap);
     }
 
     [Theory]
@@ -46,6 +54,7 @@ public sealed class StartUpTests
     [InlineData("""{"Message":"An error has occurred."}""")]
     [InlineData("<!DOCTYPE html>")]
     [InlineData("""{"Message":"Down","heros":[{"id":1}],"sagaMaps":[{"stage":1}]}""")]
+    [InlineData(Hollow)]
     public void An_answer_that_is_not_the_static_data_is_neither_used_nor_cached(string body)
     {
         using var game = new TestGame();
@@ -108,7 +117,7 @@ public sealed class StartUpTests
     {
         using var first = WithProfile();
         var userId = first.User.UserId;
-        var key = Directory.GetFiles(first.World.Data.Root, "session.json", SearchOption.AllDirectories).Single();
+        var key = SessionFile(first);
         File.WriteAllText(key, "{\"userId\":");
 
         using var second = first.Restart();
@@ -118,18 +127,51 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void Credentials_that_the_server_no_longer_knows_lead_back_to_the_login_panel()
+    public void Credentials_that_the_server_no_longer_knows_lead_back_to_the_login_panel_and_a_new_guest_keeps_them_aside()
     {
-        using var first = WithProfile();
+        using var first = new TestGame();
+        first.PlayAsGuest();
+        var (refused, key) = (first.User.UserId, SessionFile(first));
+        var credentials = File.ReadAllText(key);
         first.Server.Interception = (request, _) => Task.FromResult(request.RequestUri!.AbsolutePath.StartsWith("/auth/")
             ? new HttpResponseMessage(HttpStatusCode.Unauthorized) { Content = new StringContent("""{"error":2,"message":"Who?"}""") }
             : null);
 
         using var second = first.Restart();
         second.Tap("Reload");
-
         AtLoginPanel(second);
+        second.Server.Behave();
+        second.PlayAsGuest();
+
+        Assert.NotEqual(refused, second.User.UserId);
+        Assert.Equal(credentials, File.ReadAllText(key + ".refused"));
+        Assert.Contains(second.User.UserId, File.ReadAllText(key));
     }
+
+    [Theory]
+    [InlineData("accounts", false)]
+    [InlineData("accounts/test/session.json", true)]
+    public void A_guest_whose_credentials_cannot_be_saved_is_told_at_once_which_folder_is_at_fault(string blocked, bool isFolder)
+    {
+        using var game = new TestGame();
+        var path = game.World.Data.PathOf(blocked);
+        if (isFolder)
+            Directory.CreateDirectory(path);
+        else
+            File.WriteAllText(path, "");
+
+        game.Tap("PlayNow");
+        game.RunUntil(() => game.Shows(KxFirebaseManager.NotKeptTitle), 5);
+        Assert.Contains(game.VisibleTexts, text => text.Contains("cannot be kept") && text.Contains(game.World.Data.PathOf("accounts/test")));
+        game.Run(5);
+        Assert.Equal(StartScene.Name, game.World.Scene.Name);
+
+        game.Press(InterfaceKey.Confirm);
+        game.RunToMenu();
+    }
+
+    private static string SessionFile(TestGame game) =>
+        Directory.GetFiles(game.World.Data.Root, "session.json", SearchOption.AllDirectories).Single();
 
     private static TestGame WithProfile()
     {

@@ -110,6 +110,8 @@ public sealed class AppleSignInTests
     {
         public event Action? StateChanged { add { } remove { } }
 
+        public event Action<string>? CannotRemember { add { } remove { } }
+
         public CloudUser? CurrentUser => null;
         public CloudCredential? Presented { get; private set; }
 

@@ -59,6 +59,8 @@ public sealed class CloudSignInTests
     {
         public event Action? StateChanged { add { } remove { } }
 
+        public event Action<string>? CannotRemember { add { } remove { } }
+
         public CloudUser? CurrentUser => null;
         public int Checks { get; private set; }
         public Action<DependencyStatus>? Dependencies { get; private set; }

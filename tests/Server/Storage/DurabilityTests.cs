@@ -86,6 +86,37 @@ public class DurabilityTests : ServerTest
     }
 
     [Fact]
+    public async Task An_emptied_database_beside_keys_that_have_served_players_is_refused_in_one_line()
+    {
+        await StopServer();
+        File.WriteAllBytes(DatabasePath, []);
+        string[] arguments =
+            [Path.Combine(AppContext.BaseDirectory, "Fuseway.Server.dll"), "--urls", "http://127.0.0.1:0", "--data", Folder];
+        var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var refusal = process.StandardError.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        try
+        {
+            await process.WaitForExitAsync(patience.Token);
+        }
+        finally
+        {
+            process.Kill();
+        }
+
+        Assert.Equal((1, "", 1), (process.ExitCode, await output, (await refusal).Trim().Split('\n').Length));
+        Assert.Contains("missing or empty", await refusal);
+        Assert.Equal(0, new FileInfo(DatabasePath).Length);
+
+        // A folder that has served nobody yet starts afresh.
+        Directory.Delete(Path.Combine(Folder, "keys"), recursive: true);
+        await StartServer();
+    }
+
+    [Fact]
     public async Task A_kill_while_the_database_is_being_made_does_not_block_the_next_start()
     {
         // What it leaves: the first page, and a journal that says there were none. Its fields are the mark, the number of pages

@@ -4,6 +4,7 @@ namespace Fuseway.Game;
 public sealed partial class BattleData
 {
     private const int DiamondBoss = 0;
+    private const string StageFiles = "Stage/stage";
     private const int MaxWaves = 5;
 
     /// <summary>The gate may add half as many enemies again to a level of up to this many, and 30 % to a fuller one.</summary>
@@ -55,7 +56,7 @@ public sealed partial class BattleData
         }
         else
         {
-            stageData = ReadStage(IsDiamondBoss ? $"boss-{stage}" : $"{stage}-{stageLevel}");
+            stageData = ReadStage(IsDiamondBoss ? BossFile(stage) : LevelFile(stage, stageLevel));
         }
         LoadData();
     }
@@ -80,7 +81,7 @@ public sealed partial class BattleData
     public void LoadChildLevel()
     {
         stageLevel = childLevels[childLevel++];
-        stageData = ReadStage($"{stage}-{stageLevel}");
+        stageData = ReadStage(LevelFile(stage, stageLevel));
     }
 
     public void LoadEnemy()
@@ -99,7 +100,13 @@ public sealed partial class BattleData
 
     public int ReplaceY(int y) => Math.Clamp(y, 0, stageData.y - 1);
 
-    private static SStage ReadStage(string name) => World.Current.Resources.ReadJson<SStage>("Stage/stage" + name);
+    /// <summary>The stage file of a level of the saga.</summary>
+    public static string LevelFile(int stage, int level) => $"{StageFiles}{stage}-{level}";
+
+    /// <summary>The stage file of a stage's diamond boss.</summary>
+    public static string BossFile(int stage) => $"{StageFiles}boss-{stage}";
+
+    private static SStage ReadStage(string file) => World.Current.Resources.ReadJson<SStage>(file);
 
     private void DrawWaves()
     {

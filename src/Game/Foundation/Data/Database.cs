@@ -32,13 +32,21 @@ public sealed partial class Database : Singleton<Database>
 
     public SEnemy? GetEnemyById(int id) => staticDB.enemies.Find(enemy => enemy.id == id);
 
+    /// <summary>The static data that comes with the game, which is the last resort and must hold together.</summary>
+    /// <exception cref="ContentException">It does not.</exception>
+    public static StaticDatabase ReadBuiltInStatic(World world)
+    {
+        var data = world.Resources.ReadJson<StaticDatabase>(StaticPath);
+        return StaticDataCheck.FaultOf(data, world.Resources) is { } fault ? throw new ContentException(StaticPath + ".json", fault) : data;
+    }
+
     protected override void OnCreate()
     {
         Object.KeepAcrossScenes();
         World.Screen.TargetFrameRate = FramesPerSecond;
         ReadPreferences();
         if (allowStaticDB)
-            Instance.staticDB = World.Resources.ReadJson<StaticDatabase>(StaticPath);
+            Instance.staticDB = ReadBuiltInStatic(World);
     }
 
     private SHeroSkin? GetSkin(int heroId, int idSkin) => GetHeroById(heroId)?.skins.Find(skin => skin.idSkin == idSkin);

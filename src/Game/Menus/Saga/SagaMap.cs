@@ -41,7 +41,8 @@ public sealed partial class SagaMap : Singleton<SagaMap>
     {
         SetShown(true);
         cantMoveUp = cantMoveDown = false;
-        var current = Database.Instance.GetCurrentLevel();
+        // A record from a longer saga than this run's static data, or a damaged one, still turns to a level that is there.
+        var current = Math.Max(1, Math.Min(Database.Instance.GetCurrentLevel(), config.totalLevel));
         maxPlain = current / ConfigMap.LevelsPerPlatform;
         unLimit = config.totalLevel - ConfigMap.LevelsPerPlatform < current;
         currentPlain = config.CreatePlatform(current, 0);
@@ -69,7 +70,7 @@ public sealed partial class SagaMap : Singleton<SagaMap>
     public void MoveToLevel(int level)
     {
         Tween.CancelAll(Object);
-        var angle = AngleToLevel(config.GetLevelById(level)!);
+        var angle = config.GetLevelById(level) is { } marker ? AngleToLevel(marker) : 0;
         isMoveToLevel = MathF.Abs(angle) > AlignedDegrees;
         if (isMoveToLevel)
             StartTurn(angle);

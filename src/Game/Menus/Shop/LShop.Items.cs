@@ -62,7 +62,12 @@ public sealed partial class LShop
         if (idHero != id)
             SelectHero(Store.GetHeroById(idHero)!, Store.IsActiveChar(idHero, idSkin));
         (id, idSkinHero) = (idHero, idSkin);
-        SetBorderChar(itemSelects[idSkin - 1]);
+
+        // The player may hold a skin that this run's static data does not list, and then no item stands for it.
+        if (itemSelects.Find(item => item.idSkin == idSkin) is { } skinItem)
+            SetBorderChar(skinItem);
+        else
+            gBCharSkin.SetActive(false);
         yield return Wait.EndOfFrame;
         ShowOffer();
     }

@@ -84,6 +84,10 @@ public sealed partial class SceneStart : Component
 
         KxAdsManager.Instance.Init(KxRemoteSettingManager.Instance.config.ads_config);
         KxAdsManager.Instance.RequestVideoReward();
+
+        // The scene change would take the warning away before it has been read.
+        var cloud = KxFirebaseManager.Instance;
+        yield return Wait.Until(() => !cloud.isNotKeptShown);
         anim.SetTrigger(DoneState);
         yield return Wait.Seconds(DoneSeconds);
         World.LoadScene(sceneNext);

@@ -27,7 +27,7 @@ public static class StaticDataCache
         var world = World.Current;
         if (!TryUse(downloaded))
         {
-            Database.Instance.staticDB = world.Resources.ReadJson<StaticDatabase>(Database.StaticPath);
+            Database.Instance.staticDB = Database.ReadBuiltInStatic(world);
             return;
         }
         try
@@ -41,11 +41,16 @@ public static class StaticDataCache
         }
     }
 
-    // Any JSON object reads as a document, an error report too; a real one has heroes and stages.
+    // Any JSON object reads as a document, an error report too; one that does not hold together counts as unreadable.
     private static bool TryUse(string? text)
     {
-        if (Json.Read<StaticDatabase>(text) is not { heros.Count: > 0, sagaMaps.Count: > 0 } document)
+        if (Json.Read<StaticDatabase>(text) is not { } document)
             return false;
+        if (StaticDataCheck.FaultOf(document, World.Current.Resources) is { } fault)
+        {
+            Log.Warning($"The static data is not used: {fault}.");
+            return false;
+        }
         Database.Instance.staticDB = document;
         return true;
     }

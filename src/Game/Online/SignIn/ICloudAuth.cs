@@ -6,6 +6,9 @@ public interface ICloudAuth
     /// <summary>Raised when <see cref="CurrentUser"/> has changed.</summary>
     event Action? StateChanged;
 
+    /// <summary>Raised when the signed-in user cannot be remembered for the next run, with the folder at fault.</summary>
+    event Action<string>? CannotRemember;
+
     /// <summary>The signed-in user, who is remembered from one run to the next.</summary>
     CloudUser? CurrentUser { get; }
 

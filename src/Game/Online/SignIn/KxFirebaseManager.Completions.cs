@@ -13,9 +13,21 @@ public sealed partial class KxFirebaseManager
         }
         auth = World.Services.Get<ICloudAuth>();
         auth.StateChanged += AuthStateChanged;
+        auth.CannotRemember += WarnNotKept;
         AuthStateChanged();
         analytics.InitAnalytics();
         readyToInitialize = true;
+    }
+
+    /// <summary>Says so at once: a guest who plays on would find nothing of it at the next start.</summary>
+    private void WarnNotKept(string folder)
+    {
+        isNotKeptShown = true;
+        LPopup.OpenPopup(
+            NotKeptTitle,
+            $"Your progress cannot be kept: nothing can be saved in the folder {folder}. What you win now is lost when the game closes.",
+            _ => isNotKeptShown = false,
+            isClose: true);
     }
 
     private void AuthStateChanged()

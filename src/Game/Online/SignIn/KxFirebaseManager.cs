@@ -11,6 +11,8 @@ public sealed partial class KxFirebaseManager : GuardedSingleton<KxFirebaseManag
         SUCCESSFUL = 3,
     }
 
+    public const string NotKeptTitle = "PROGRESS NOT KEPT";
+
     public bool readyToInitialize;
     public KxFirebaseStatus status;
     public readonly KxFirebaseAnalytics analytics = new();
@@ -22,6 +24,9 @@ public sealed partial class KxFirebaseManager : GuardedSingleton<KxFirebaseManag
 
     /// <summary>Why the last operation did not succeed.</summary>
     public CloudFailure Failure { get; private set; }
+
+    /// <summary>The warning that the signed-in player cannot be remembered is open.</summary>
+    public bool isNotKeptShown;
 
     public bool HasFailed => status is KxFirebaseStatus.CANCELED or KxFirebaseStatus.FAULTED;
 
@@ -52,7 +57,11 @@ public sealed partial class KxFirebaseManager : GuardedSingleton<KxFirebaseManag
 
     protected override void OnStart() => KxFirebase.FirebaseInitializer.Initialize(OnDependenciesChecked);
 
-    protected override void OnDestroy() => auth?.StateChanged -= AuthStateChanged;
+    protected override void OnDestroy()
+    {
+        auth?.StateChanged -= AuthStateChanged;
+        auth?.CannotRemember -= WarnNotKept;
+    }
 
     private void SignIn(CloudCredential credential) => Begin()?.SignIn(credential, result =>
     {
