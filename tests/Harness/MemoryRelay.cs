@@ -6,10 +6,17 @@ namespace Fuseway.Harness;
 /// <summary>
 /// The real match list and relay with no socket between it and its games, so that the same steps give the same match.
 /// </summary>
-public sealed class MemoryRelay
+public sealed class MemoryRelay(Switchboard switchboard, Func<string?>? userIdOfCaller = null)
 {
-    private readonly Switchboard switchboard = new();
+    private readonly Switchboard switchboard = switchboard;
     private readonly List<Wire> wires = [];
+    private int connections;
+
+    /// <summary>Each game is a player of its own.</summary>
+    public MemoryRelay()
+        : this(new Switchboard())
+    {
+    }
 
     /// <summary>How many of a game's steps pass before it sees what was sent to it.</summary>
     public int LagSteps { get; set; }
@@ -39,7 +46,7 @@ public sealed class MemoryRelay
         if (Refuses)
             wire.HangUp();
         else
-            switchboard.Connect(wire, userId: "");
+            switchboard.Connect(wire, userIdOfCaller?.Invoke() ?? $"player {++connections}");
         return wire;
     }
 
@@ -84,10 +91,11 @@ public sealed class MemoryRelay
 
         public void HangUp() => inbox.Enqueue((polls + relay.LagSteps, null));
 
-        void IRelayLine.Send(ReadOnlySpan<byte> bytes, bool isReliable)
+        bool IRelayLine.Send(ReadOnlySpan<byte> bytes, bool isReliable)
         {
             if (isReliable || relay.Loses?.Invoke() != true)
                 inbox.Enqueue((polls + relay.LagSteps, bytes.ToArray()));
+            return true;
         }
     }
 }
