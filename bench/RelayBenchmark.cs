@@ -5,7 +5,7 @@ namespace Fuseway.Bench;
 
 /// <summary>
 /// An honest pair's round trips through the relay, first alone and then while a crowd of scripted lines lists, opens and joins
-/// matches and sends large packets, connecting again with a fresh ticket whenever the relay hangs up on them.
+/// matches and sends large packets, connecting again with a fresh ticket a second after the relay hangs up on them.
 /// </summary>
 internal sealed class RelayBenchmark : Benchmark
 {
@@ -14,6 +14,8 @@ internal sealed class RelayBenchmark : Benchmark
     private const int CrowdTickMs = 20;
     private const int JunkBytes = 900;
     private static readonly TimeSpan Phase = TimeSpan.FromSeconds(10);
+
+    private static int Lines;
 
     public override string Group => "relay";
 
@@ -52,11 +54,11 @@ internal sealed class RelayBenchmark : Benchmark
                 client.Say(new Envelope(EnvelopeKind.Packet, 0, BitConverter.GetBytes(ping++)), Delivery.Sequenced);
             }
             host.Poll();
-            foreach (var (_, from, body) in host.Heard)
+            foreach (var (_, from, body) in host.Heard.Where(heard => heard.Kind == EnvelopeKind.Packet))
                 host.Say(new Envelope(EnvelopeKind.Packet, from, body), Delivery.Sequenced);
             host.Heard.Clear();
             client.Poll();
-            foreach (var (_, _, body) in client.Heard)
+            foreach (var (_, _, body) in client.Heard.Where(heard => heard.Kind == EnvelopeKind.Packet))
             {
                 if (sent.Remove(BitConverter.ToInt32(body), out var start))
                     trips.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -64,6 +66,7 @@ internal sealed class RelayBenchmark : Benchmark
             client.Heard.Clear();
         }
         trips.Sort();
+        Console.Error.WriteLine($"p50 {trips[trips.Count / 2]:0.00} ms, p99 {trips[trips.Count * 99 / 100]:0.00} ms, lines opened {Lines}");
         return (trips[trips.Count * 99 / 100], 100.0 * sent.Count / (sent.Count + trips.Count));
     }
 
@@ -74,6 +77,7 @@ internal sealed class RelayBenchmark : Benchmark
         while (!stop.IsCancellationRequested)
         {
             using var line = await RelayPeer.OpenAsync(http, idToken);
+            Interlocked.Increment(ref Lines);
             while (!stop.IsCancellationRequested && !line.IsClosed)
             {
                 line.Say(Envelope.Of(EnvelopeKind.List, new MatchQuery { pageSize = 100 }));
@@ -84,6 +88,7 @@ internal sealed class RelayBenchmark : Benchmark
                 line.Heard.Clear();
                 await Task.Delay(CrowdTickMs, CancellationToken.None);
             }
+            await Task.Delay(TimeSpan.FromSeconds(1), CancellationToken.None);
         }
     }
 }

@@ -89,6 +89,9 @@ internal sealed class UdpRelay : IAsyncDisposable
                     Disconnect(peer);
                     peer.Disconnect();
                 }
+
+                // The library would send what was forwarded at its next tick, which is later than a packet should wait.
+                _socket.TriggerUpdate();
             }
             catch (Exception failure)
             {
