@@ -37,16 +37,17 @@ public sealed class MemoryRelay(Switchboard switchboard, Func<string?>? userIdOf
     public Dictionary<World, long> BytesDelivered { get; } = [];
 
     /// <summary>Gives the world a line to this relay, in place of any other.</summary>
-    public void Serve(World world) => world.Services.Set<IRelay>(new RelayClient(Connect));
+    public void Serve(World world) => world.Services.Set<IRelay>(new RelayClient(() => Connect()));
 
-    public IRelayConnection Connect()
+    /// <summary>A line for the current world's player, or, as a stranger, for a player of its own.</summary>
+    public IRelayConnection Connect(bool asStranger = false)
     {
         var wire = new Wire(this);
         wires.Add(wire);
         if (Refuses)
             wire.HangUp();
         else
-            switchboard.Connect(wire, userIdOfCaller?.Invoke() ?? $"player {++connections}");
+            switchboard.Connect(wire, (asStranger ? null : userIdOfCaller?.Invoke()) ?? $"player {++connections}");
         return wire;
     }
 

@@ -152,9 +152,9 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock)
     {
         public Allowance Bytes { get; } = new(size: 256 * 1024, perSecond: 32 * 1024, now);
         public Allowance Packets { get; } = new(size: 1024, perSecond: 256, now);
-        public Allowance Lists { get; } = new(size: 5, perSecond: 0.5, now);
-        public Allowance Creations { get; } = new(size: 3, perSecond: 0.1, now);
-        public Allowance Joins { get; } = new(size: 5, perSecond: 0.25, now);
+        public Allowance Lists { get; } = new(size: 10, perSecond: 1, now);
+        public Allowance Creations { get; } = new(size: 10, perSecond: 0.2, now);
+        public Allowance Joins { get; } = new(size: 10, perSecond: 0.5, now);
 
         /// <summary>Requests turned down: an honest lobby now and then asks once too often.</summary>
         public Allowance Refusals { get; } = new(size: 10, perSecond: 1, now);
