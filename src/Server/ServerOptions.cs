@@ -13,6 +13,12 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// What the relays saw of their matches, which online battles are paid against. The server keeps its own when none is
+    /// given; a relay of one's own, such as a <see cref="Switchboard"/> without a socket, may share it.
+    /// </summary>
+    public Seating Seating { get; init; } = new();
+
     /// <summary>Adds log outputs; without it the server is silent.</summary>
     public Action<ILoggingBuilder>? Logging { get; init; }
 }

@@ -6,10 +6,17 @@ namespace Fuseway.Harness;
 /// <summary>
 /// The real match list and relay with no socket between it and its games, so that the same steps give the same match.
 /// </summary>
-public sealed class MemoryRelay
+public sealed class MemoryRelay(Switchboard switchboard, Func<string?>? userIdOfCaller = null)
 {
-    private readonly Switchboard switchboard = new();
+    private readonly Switchboard switchboard = switchboard;
     private readonly List<Wire> wires = [];
+    private int connections;
+
+    /// <summary>Each game is a player of its own.</summary>
+    public MemoryRelay()
+        : this(new Switchboard())
+    {
+    }
 
     /// <summary>How many of a game's steps pass before it sees what was sent to it.</summary>
     public int LagSteps { get; set; }
@@ -30,16 +37,17 @@ public sealed class MemoryRelay
     public Dictionary<World, long> BytesDelivered { get; } = [];
 
     /// <summary>Gives the world a line to this relay, in place of any other.</summary>
-    public void Serve(World world) => world.Services.Set<IRelay>(new RelayClient(Connect));
+    public void Serve(World world) => world.Services.Set<IRelay>(new RelayClient(() => Connect()));
 
-    public IRelayConnection Connect()
+    /// <summary>A line for the current world's player, or, as a stranger, for a player of its own.</summary>
+    public IRelayConnection Connect(bool asStranger = false)
     {
         var wire = new Wire(this);
         wires.Add(wire);
         if (Refuses)
             wire.HangUp();
         else
-            switchboard.Connect(wire, userId: "");
+            switchboard.Connect(wire, (asStranger ? null : userIdOfCaller?.Invoke()) ?? $"player {++connections}");
         return wire;
     }
 
@@ -84,10 +92,11 @@ public sealed class MemoryRelay
 
         public void HangUp() => inbox.Enqueue((polls + relay.LagSteps, null));
 
-        void IRelayLine.Send(ReadOnlySpan<byte> bytes, bool isReliable)
+        bool IRelayLine.Send(ReadOnlySpan<byte> bytes, bool isReliable)
         {
             if (isReliable || relay.Loses?.Invoke() != true)
                 inbox.Enqueue((polls + relay.LagSteps, bytes.ToArray()));
+            return true;
         }
     }
 }

@@ -11,6 +11,7 @@ namespace Fuseway.Harness;
 public sealed class TestBackend : IDisposable
 {
     private readonly TemporaryFolder folder = new();
+    private readonly Seating seating = new();
     private volatile GameServer? running;
 
     public TestBackend(DateTimeOffset? start = null)
@@ -18,6 +19,9 @@ public sealed class TestBackend : IDisposable
         Clock = new FakeTimeProvider(start ?? TestWorld.DefaultStart);
         Start();
         Address = Running.Address;
+
+        // The game that connects is the current world, and it names itself by its token, as it does to the server's relay.
+        Relay = new(new Switchboard(seating, Clock), () => running?.UserIdOf(WebServiceController.Instance.token));
     }
 
     public FakeTimeProvider Clock { get; }
@@ -26,7 +30,7 @@ public sealed class TestBackend : IDisposable
     public Uri Address { get; }
 
     /// <summary>Where its games meet, unless they are given the server's own relay on UDP.</summary>
-    public MemoryRelay Relay { get; } = new();
+    public MemoryRelay Relay { get; }
 
     public bool IsRunning => running != null;
 
@@ -36,7 +40,7 @@ public sealed class TestBackend : IDisposable
     public Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage?>>? Interception { get; set; }
 
     public void Start() => running ??=
-        GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path, Clock = Clock }).GetAwaiter().GetResult();
+        GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path, Clock = Clock, Seating = seating }).GetAwaiter().GetResult();
 
     public void Stop()
     {

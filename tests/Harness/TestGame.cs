@@ -44,6 +44,15 @@ public partial class TestGame : TestWorld
     /// <summary>The player as the server has them.</summary>
     public MUserData Saved => Server.Saved(User.UserId);
 
+    /// <summary>Opens a match on the relay and lets it gather players for as long as a room does, so that a battle may start.</summary>
+    public void HostRelayMatch()
+    {
+        World.MakeCurrent();
+        var room = Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = "room", size = MultiBattleData.Slots });
+        Server.Relay.Connect().Send(room.WriteTo(new System.Buffers.ArrayBufferWriter<byte>()), Delivery.Reliable);
+        Run(LMultiRoom.SecondsOpen + 1);
+    }
+
     public bool IsPlayingAd => World.FindSingle<AdClip>() != null;
 
     /// <summary>A new guest in the main menu, whose saved record was first changed by <paramref name="prepare"/>.</summary>

@@ -6,6 +6,8 @@ namespace Fuseway.Server;
 /// <summary>Tokens of one purpose: a sealed id and expiry. The framework's time-limited protector takes no clock.</summary>
 internal sealed class TokenKind(IDataProtector protector, TimeSpan lifetime, TimeProvider clock)
 {
+    public TimeSpan Lifetime => lifetime;
+
     /// <summary>When a token issued now runs out, in UTC milliseconds since 1970.</summary>
     public long Expiry => (clock.GetUtcNow() + lifetime).ToUnixTimeMilliseconds();
 

@@ -5,7 +5,7 @@ using static Fuseway.Records.WebServiceCode;
 namespace Fuseway.Server;
 
 /// <summary>The web API: which form fields go to which rule, and the envelope around the answer.</summary>
-internal sealed class GameApi(Players players, Tokens tokens)
+internal sealed class GameApi(Players players, Tokens tokens, Seating seating)
 {
     private const string Denied = """{"Message":"Authorization has been denied for this request."}""";
 
@@ -42,7 +42,7 @@ internal sealed class GameApi(Players players, Tokens tokens)
         Get(RewardX2Coin, SoloBattles.DoubleCoins);
         Get(RewardX2Diamond, SoloBattles.DoubleDiamonds);
 
-        Post(PvPStartBattle, (player, form, tables) => OnlineBattles.Start(player, PlayerIds(form), tables));
+        Post(PvPStartBattle, (player, form, tables) => OnlineBattles.Start(player, PlayerIds(form), seating, tables));
         Post(PvPEndBattle, (player, form, tables) =>
             OnlineBattles.End(player, form.Text("battleId"), HaulOf(form), form.Flag("result"), tables));
 

@@ -2,25 +2,48 @@ using System.Buffers;
 
 namespace Fuseway.Server;
 
-/// <summary>The match list and the forwarding of packets, without any socket. For one thread.</summary>
-public sealed partial class Switchboard
+/// <summary>
+/// The match list and the forwarding of packets, without any socket. For one thread. Each player has a fair share of it,
+/// and what goes past the share is refused, dropped or, where a reliable stream would be broken, hung up on: a flood costs
+/// its sender and never the peer it is aimed at.
+/// </summary>
+public sealed partial class Switchboard(Seating seating, TimeProvider clock)
 {
-    /// <summary>A game has one line, and for a moment those it is still closing.</summary>
-    public const int MaxLinesPerPlayer = 4;
-
     private const int Host = 0;
 
     private readonly Dictionary<IRelayLine, Caller> _callers = [];
+    private readonly Dictionary<string, Caller> _lineOf = [];
+    private readonly Dictionary<string, Share> _shares = [];
     private readonly ArrayBufferWriter<byte> _buffer = new();
+    private int _connectsSinceSweep;
 
-    public bool HasRoomFor(string userId) => _callers.Values.Count(caller => caller.UserId == userId) < MaxLinesPerPlayer;
+    public Switchboard()
+        : this(new Seating(), TimeProvider.System)
+    {
+    }
 
-    public void Connect(IRelayLine line, string userId) => _callers.Add(line, new Caller(line, userId));
+    /// <summary>A player has one line: the newest. Whoever held the line before is hung up on.</summary>
+    public void Connect(IRelayLine line, string userId)
+    {
+        if (_lineOf.TryGetValue(userId, out var older))
+        {
+            Disconnect(older.Line);
+            older.Line.HangUp();
+        }
+        SweepShares();
+        var share = _shares.TryGetValue(userId, out var kept) ? kept : _shares[userId] = new Share(clock.GetUtcNow());
+        var caller = new Caller(line, userId, share);
+        _callers.Add(line, caller);
+        _lineOf[userId] = caller;
+    }
 
     public void Disconnect(IRelayLine line)
     {
-        if (_callers.Remove(line, out var caller))
-            LeaveMatch(caller);
+        if (!_callers.Remove(line, out var caller))
+            return;
+        if (_lineOf.GetValueOrDefault(caller.UserId) == caller)
+            _lineOf.Remove(caller.UserId);
+        LeaveMatch(caller);
     }
 
     /// <summary>Hangs up on whoever sends something malformed. What is merely out of turn is refused or ignored.</summary>
@@ -30,7 +53,7 @@ public sealed partial class Switchboard
             return;
         if (Envelope.TryRead(bytes, out var envelope)
             && (isReliable || (envelope.Kind == EnvelopeKind.Packet && bytes.Length <= Envelope.MaxUnreliableBytes))
-            && Handle(caller, envelope, isReliable))
+            && Handle(caller, envelope, bytes.Length, isReliable))
         {
             return;
         }
@@ -39,24 +62,19 @@ public sealed partial class Switchboard
     }
 
     /// <summary>Tells whether the line stays open.</summary>
-    private bool Handle(Caller caller, Envelope envelope, bool isReliable)
+    private bool Handle(Caller caller, Envelope envelope, int length, bool isReliable)
     {
+        var now = clock.GetUtcNow();
         switch (envelope.Kind)
         {
             case EnvelopeKind.Packet:
-                // The sender's number is the relay's word, never the sender's.
-                if ((caller.Number == Host || envelope.Number == Host) && Other(caller, envelope.Number) is { } addressee)
-                    Send(addressee, new Envelope(EnvelopeKind.Packet, caller.Number, envelope.Body), isReliable);
-                return true;
+                return Forward(caller, envelope, length, isReliable, now);
             case EnvelopeKind.List when envelope.Read<MatchQuery>() is { page: >= 0, pageSize: > 0 and <= MaxPageSize } query:
-                Send(caller, Envelope.Of(EnvelopeKind.List, List(query)));
-                return true;
+                return Answer(caller, EnvelopeKind.List, caller.Share.Lists.TryTake(1, now) ? List(query, now) : null, now);
             case EnvelopeKind.Create when envelope.Read<ListedMatch>() is { name.Length: <= MaxNameLength, size: > 0 and <= MaxSize } wish:
-                Send(caller, Envelope.Of(EnvelopeKind.Create, Create(caller, wish)));
-                return true;
+                return Answer(caller, EnvelopeKind.Create, Create(caller, wish, now), now);
             case EnvelopeKind.Join:
-                Send(caller, Envelope.Of(EnvelopeKind.Join, Join(caller, envelope.Number)));
-                return true;
+                return Answer(caller, EnvelopeKind.Join, Join(caller, envelope.Number, now), now);
             case EnvelopeKind.Unlist:
                 if (caller is { Number: Host, Match: { } match } && match.Id == envelope.Number)
                     _listed.Remove(match);
@@ -70,18 +88,81 @@ public sealed partial class Switchboard
         }
     }
 
+    /// <summary>An empty answer is a refusal. Who keeps asking past refusals is hung up on.</summary>
+    private bool Answer<T>(Caller caller, EnvelopeKind kind, T? answer, DateTimeOffset now) where T : class
+    {
+        if (answer == null && !caller.Share.Refusals.TryTake(1, now))
+            return false;
+        Send(caller, Envelope.Of(kind, answer));
+        return true;
+    }
+
+    /// <summary>
+    /// What is past the sender's share, or would pile up at an addressee that is not keeping up, is dropped when it is
+    /// unreliable; a reliable stream cannot go on with a hole in it, so then the sender is hung up on.
+    /// </summary>
+    private bool Forward(Caller caller, Envelope envelope, int length, bool isReliable, DateTimeOffset now)
+    {
+        // The sender's number is the relay's word, never the sender's.
+        if ((caller.Number != Host && envelope.Number != Host) || Other(caller, envelope.Number) is not { } addressee)
+            return true;
+        if (caller.Share.Packets.TryTake(1, now) && caller.Share.Bytes.TryTake(length, now)
+            && Send(addressee, new Envelope(EnvelopeKind.Packet, caller.Number, envelope.Body), isReliable))
+        {
+            return true;
+        }
+
+        // A few may be lost as a round begins; a line that goes on sending past its share is a flood.
+        return !isReliable && caller.Share.Drops.TryTake(1, now);
+    }
+
     private static Caller? Other(Caller caller, int number) =>
         number == caller.Number ? null : caller.Match?.Members.GetValueOrDefault(number);
 
-    private void Send(Caller to, Envelope envelope, bool isReliable = true) => to.Line.Send(envelope.WriteTo(_buffer), isReliable);
+    private bool Send(Caller to, Envelope envelope, bool isReliable = true) => to.Line.Send(envelope.WriteTo(_buffer), isReliable);
 
-    private sealed class Caller(IRelayLine line, string userId)
+    /// <summary>Forgets the shares of players who have gone and would have them full again by now.</summary>
+    private void SweepShares()
+    {
+        if (++_connectsSinceSweep < _shares.Count)
+            return;
+        _connectsSinceSweep = 0;
+        var now = clock.GetUtcNow();
+        foreach (var (userId, share) in _shares.Where(pair => !_lineOf.ContainsKey(pair.Key) && pair.Value.IsFull(now)).ToList())
+            _shares.Remove(userId);
+    }
+
+    private sealed class Caller(IRelayLine line, string userId, Share share)
     {
         public IRelayLine Line => line;
         public string UserId => userId;
+        public Share Share => share;
         public Match? Match { get; set; }
 
         /// <summary>The peer number within the match.</summary>
         public int Number { get; set; }
+    }
+
+    /// <summary>
+    /// One player's part of the relay. It outlives the player's lines, so that connecting again gives nothing back. A host of
+    /// four sends a few kilobytes a second and a burst as a round begins; a player opens a match or joins one about once a
+    /// round, and the lobby lists every few seconds.
+    /// </summary>
+    private sealed class Share(DateTimeOffset now)
+    {
+        public Allowance Bytes { get; } = new(size: 256 * 1024, perSecond: 32 * 1024, now);
+        public Allowance Packets { get; } = new(size: 1024, perSecond: 256, now);
+        public Allowance Lists { get; } = new(size: 10, perSecond: 1, now);
+        public Allowance Creations { get; } = new(size: 10, perSecond: 0.2, now);
+        public Allowance Joins { get; } = new(size: 10, perSecond: 0.5, now);
+
+        /// <summary>Requests turned down: an honest lobby now and then asks once too often.</summary>
+        public Allowance Refusals { get; } = new(size: 10, perSecond: 1, now);
+
+        /// <summary>Unreliable packets past the share.</summary>
+        public Allowance Drops { get; } = new(size: 256, perSecond: 32, now);
+
+        public bool IsFull(DateTimeOffset now) => Bytes.IsFull(now) && Packets.IsFull(now) && Lists.IsFull(now)
+            && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -8,7 +7,9 @@ using Microsoft.Extensions.Logging;
 namespace Fuseway.Server;
 
 /// <summary>
-/// Puts a <see cref="Switchboard"/> on a UDP port, on a thread of its own, for those who show a <see cref="RelayTicket"/>.
+/// Puts a <see cref="Switchboard"/> on a UDP port, on a thread of its own, for those who show a <see cref="RelayTicket"/>. The
+/// library's own threads read the socket and send, so that a crowd of datagrams waits in memory, where the shares sort it
+/// out, rather than in the system's buffer, where it would push out everybody's alike.
 /// </summary>
 internal sealed class UdpRelay : IAsyncDisposable
 {
@@ -19,10 +20,11 @@ internal sealed class UdpRelay : IAsyncDisposable
     /// <summary>Enough for the longest envelope in the smallest datagrams.</summary>
     private const int MaxFragments = 140;
 
-    /// <summary>A game with this many packets waiting for it has stopped reading.</summary>
+    /// <summary>More than this waiting for a game is more than its peers' shares can pile up while it keeps reading.</summary>
     private const int MaxBacklog = 4096;
 
-    private readonly Switchboard _switchboard = new();
+    private readonly Switchboard _switchboard;
+    private readonly UsedTickets _used;
     private readonly CancellationTokenSource _stop = new();
     private readonly Queue<LiteNetPeer> _toHangUp = [];
     private readonly TokenKind _tickets;
@@ -33,14 +35,21 @@ internal sealed class UdpRelay : IAsyncDisposable
     // Left alone, the library prints a line for every stray datagram.
     static UdpRelay() => NetDebug.Logger = new Silence();
 
-    public UdpRelay(TokenKind tickets, ILogger log)
+    public UdpRelay(TokenKind tickets, Seating seating, TimeProvider clock, ILogger log)
     {
         (_tickets, _log) = (tickets, log);
+        _switchboard = new Switchboard(seating, clock);
+        _used = new UsedTickets(tickets.Lifetime, clock);
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += Answer;
         events.NetworkReceiveEvent += Receive;
         events.PeerDisconnectedEvent += (peer, _) => Disconnect(peer);
-        _socket = new LiteNetManager(events) { AutoRecycle = true, DisconnectTimeout = SilenceLimitMs, MaxFragmentsCount = MaxFragments };
+        _socket = new LiteNetManager(events)
+        {
+            AutoRecycle = true,
+            DisconnectTimeout = SilenceLimitMs,
+            MaxFragmentsCount = MaxFragments,
+        };
     }
 
     /// <summary>Listens where the web API does; tells whether the port was free.</summary>
@@ -54,7 +63,7 @@ internal sealed class UdpRelay : IAsyncDisposable
             _ => (IPAddress.Any, ip ?? IPAddress.IPv6Any),
         };
         _socket.IPv6Enabled = v6 != null;
-        if (!_socket.StartInManualMode(v4, v6 ?? IPAddress.IPv6Any, address.Port))
+        if (!_socket.Start(v4, v6 ?? IPAddress.IPv6Any, address.Port))
             return false;
         _running = Task.Factory.StartNew(Run, TaskCreationOptions.LongRunning);
         return true;
@@ -70,12 +79,8 @@ internal sealed class UdpRelay : IAsyncDisposable
 
     private void Run()
     {
-        var last = Stopwatch.GetTimestamp();
         while (!_stop.Token.WaitHandle.WaitOne(_socket.ConnectedPeersCount > 0 ? BusyPauseMs : IdlePauseMs))
         {
-            var now = Stopwatch.GetTimestamp();
-            var elapsed = Stopwatch.GetElapsedTime(last, now);
-            last = now;
             try
             {
                 _socket.PollEvents();
@@ -84,7 +89,9 @@ internal sealed class UdpRelay : IAsyncDisposable
                     Disconnect(peer);
                     peer.Disconnect();
                 }
-                _socket.ManualUpdate((float)elapsed.TotalMilliseconds);
+
+                // The library would send what was forwarded at its next tick, which is later than a packet should wait.
+                _socket.TriggerUpdate();
             }
             catch (Exception failure)
             {
@@ -97,9 +104,8 @@ internal sealed class UdpRelay : IAsyncDisposable
     private void Answer(LiteConnectionRequest request)
     {
         var text = Encoding.UTF8.GetString(request.Data.GetRemainingBytes());
-        if (text.StartsWith(RelayTicket.Protocol, StringComparison.Ordinal)
-            && _tickets.Read(text[RelayTicket.Protocol.Length..]) is { } userId
-            && _switchboard.HasRoomFor(userId))
+        var ticket = text.StartsWith(RelayTicket.Protocol, StringComparison.Ordinal) ? text[RelayTicket.Protocol.Length..] : "";
+        if (_tickets.Read(ticket) is { } userId && _used.TryUse(ticket))
         {
             var peer = request.Accept();
             var line = new Line(peer, _toHangUp);
@@ -126,15 +132,33 @@ internal sealed class UdpRelay : IAsyncDisposable
 
     private sealed class Line(LiteNetPeer peer, Queue<LiteNetPeer> toHangUp) : IRelayLine
     {
-        public void Send(ReadOnlySpan<byte> bytes, bool isReliable)
+        public bool Send(ReadOnlySpan<byte> bytes, bool isReliable)
         {
             if (peer.GetPacketsCountInReliableQueue(ordered: true) > MaxBacklog)
-                HangUp();
-            else
-                peer.Send(bytes, isReliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced);
+                return false;
+            peer.Send(bytes, isReliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced);
+            return true;
         }
 
         public void HangUp() => toHangUp.Enqueue(peer);
+    }
+
+    /// <summary>A ticket opens one line, once: it is remembered until it has run out anyway.</summary>
+    private sealed class UsedTickets(TimeSpan lifetime, TimeProvider clock)
+    {
+        private readonly HashSet<string> _used = [];
+        private readonly Queue<(DateTimeOffset Forgotten, string Ticket)> _byAge = [];
+
+        public bool TryUse(string ticket)
+        {
+            var now = clock.GetUtcNow();
+            while (_byAge.TryPeek(out var oldest) && oldest.Forgotten <= now)
+                _used.Remove(_byAge.Dequeue().Ticket);
+            if (!_used.Add(ticket))
+                return false;
+            _byAge.Enqueue((now + lifetime, ticket));
+            return true;
+        }
     }
 
     private sealed class Silence : INetLogger

@@ -35,8 +35,10 @@ public class MainMenuTests
             if (code == WebServiceCode.PvPStartBattle)
                 lobby.battleResult = new MPvPResultBattle { Id = RecordJson.Read<MPvPStartBattle>(data).Id, Coin = 4, Result = 1 };
         };
+        game.HostRelayMatch();
         SendRequest.SendPvPStartBattleRequest($"[\"{game.User.UserId}\"]");
         game.RunUntil(() => lobby.battleResult != null);
+        game.Run(1);
 
         foreach (var failure in new[] { null, "<html>Bad gateway</html>", """{"Message":"An error has occurred."}""" })
         {

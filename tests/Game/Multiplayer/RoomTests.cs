@@ -37,7 +37,7 @@ public class RoomTests
         party.Tap(party.Host, "Back");
         party.RunUntil(() => party.Host.FindControl("Battle") != null);
 
-        void List(string name, int size = 4) => party.Server.Relay.Connect().Send(
+        void List(string name, int size = 4) => party.Server.Relay.Connect(asStranger: true).Send(
             Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = name, size = size }).WriteTo(new ArrayBufferWriter<byte>()),
             Delivery.Reliable);
     }

@@ -36,7 +36,9 @@ public sealed class WebServiceTests
         Assert.True(Ask<MDailyReward>(SendRequest.SendGetDailyRewardRequest).DailyReward);
         Assert.Equal(1, Ask<MDailyEnergy>(SendRequest.SendGetDailyEnergyRequest).DailyRewardEnergy);
 
+        game.HostRelayMatch();
         var round = Ask<MPvPStartBattle>(() => SendRequest.SendPvPStartBattleRequest($"[\"{game.User.UserId}\"]"));
+        game.Run(1);
         Assert.Equal(
             1, Ask<MPvPEndBattleData>(() => SendRequest.SendPvPEndBattleRequest(new() { Id = round.Id, Result = 1 })).PvPData.Win);
         var player = Ask<MUserData>(SendRequest.SendSignInRequest);

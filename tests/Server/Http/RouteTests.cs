@@ -30,7 +30,7 @@ public class RouteTests : ServerTest
             (UpgradeSpeed, "id=77", "no such hero"),
             (PvPStartBattle, "players={", "\"players\""),
             (PvPStartBattle, "players=[]", "its host"),
-            (PvPStartBattle, $"players=[\"{Me.Session.userId}\",null]", "not known"),
+            (PvPStartBattle, $"players=[\"{Me.Session.userId}\",null]", "not open on the relay"),
             (PvPEndBattle, "battleId=' OR 1=1 --&coin=1&diamond=1&result=1", "did not play"),
         ];
         foreach (var (code, form, reason) in cases)

@@ -1,11 +1,17 @@
 using System.Buffers;
 using Fuseway.Server;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Fuseway.Tests;
 
 public class SwitchboardTests
 {
-    private readonly Switchboard board = new();
+    private readonly FakeTimeProvider clock = new(TestWorld.DefaultStart);
+    private readonly Seating seating = new();
+    private readonly Switchboard board;
+    private int players;
+
+    public SwitchboardTests() => board = new Switchboard(seating, clock);
 
     [Fact]
     public void The_list_is_filtered_and_paged_and_a_full_unlisted_or_ended_match_takes_nobody()
@@ -19,8 +25,8 @@ public class SwitchboardTests
         unlisted.Say(new Envelope(EnvelopeKind.Unlist, 2));
         board.Disconnect(ended);
 
-        Assert.Equal(["a full", "a open"], List("a ", 0, 100));
-        Assert.Equal(["b open"], List("", 1, 1));
+        Assert.Equal(["a open", "a full"], List("a ", 0, 100));
+        Assert.Equal(["a open"], List("", 1, 1));
         foreach (var id in (int[])[1, 2, 3, 99])
         {
             seeker.Say(new Envelope(EnvelopeKind.Join, id));
@@ -99,10 +105,10 @@ public class SwitchboardTests
         Assert.NotEqual(0, joins);
     }
 
-    private Line Connect()
+    private Line Connect(string? player = null)
     {
         var line = new Line(board);
-        board.Connect(line, "player");
+        board.Connect(line, player ?? $"player {++players}");
         return line;
     }
 
@@ -122,10 +128,11 @@ public class SwitchboardTests
             return this;
         }
 
-        public void Send(ReadOnlySpan<byte> bytes, bool isReliable)
+        public bool Send(ReadOnlySpan<byte> bytes, bool isReliable)
         {
             Assert.True(Envelope.TryRead(bytes, out var envelope));
             Heard.Add((envelope.Kind, envelope.Number, System.Text.Encoding.UTF8.GetString(envelope.Body)));
+            return true;
         }
 
         public void HangUp() => WasHungUpOn = true;

@@ -34,6 +34,99 @@ public sealed class UdpRelayTests : IDisposable
     }
 
     [Fact]
+    public async Task A_ticket_opens_one_line_once_and_the_owners_fresh_ticket_puts_whoever_holds_the_line_out()
+    {
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var idToken = (await ApiClient.GuestAsync(http)).Session.idToken;
+        var leaked = await RelayPeer.TicketAsync(http, idToken);
+        using var thief = new RelayPeer(server.Address.Port, leaked);
+        Assert.NotNull(thief.Create("taken"));
+
+        using var second = new RelayPeer(server.Address.Port, leaked);
+        Assert.True(SpinWait.SpinUntil(() => second.IsClosed, TimeSpan.FromSeconds(20)));
+        server.Clock.Advance(TimeSpan.FromSeconds(70));
+        using var owner = await RelayPeer.OpenAsync(http, idToken);
+
+        Assert.NotNull(owner.Create("mine"));
+        Assert.True(SpinWait.SpinUntil(() => thief.IsClosed, TimeSpan.FromSeconds(20)));
+        Assert.False(owner.IsClosed);
+    }
+
+    [Fact]
+    public async Task Clients_that_flood_their_host_with_reliable_packets_are_hung_up_on_and_the_host_plays_on()
+    {
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var peers = new List<RelayPeer>();
+        foreach (var _ in Enumerable.Range(0, 4))
+            peers.Add(await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken));
+        using var lines = new Disposables(peers);
+        var (host, honest, flooders) = (peers[0], peers[1], peers[2..]);
+        var match = host.Create("room")!.id;
+        peers.Skip(1).ToList().ForEach(peer => Assert.NotNull(peer.Join(match)));
+
+        var flood = new byte[60_000];
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(3) && !flooders.All(flooder => flooder.IsClosed))
+        {
+            flooders.ForEach(flooder => flooder.Say(new Envelope(EnvelopeKind.Packet, 0, flood)));
+            host.Poll();
+        }
+        host.Heard.Clear();
+        honest.Say(new Envelope(EnvelopeKind.Packet, 0, "still here"u8));
+
+        host.Await(heard => heard is { Kind: EnvelopeKind.Packet, Number: 1 } && heard.Body.AsSpan().SequenceEqual("still here"u8));
+        Assert.All(flooders, flooder => Assert.True(flooder.IsClosed));
+        Assert.False(honest.IsClosed);
+    }
+
+    [Fact]
+    public async Task A_crowd_that_lists_opens_joins_and_floods_is_held_to_its_share_and_an_honest_pair_loses_nothing()
+    {
+        const int Pings = 200;
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var peers = new List<RelayPeer>();
+        foreach (var _ in Enumerable.Range(0, 22))
+            peers.Add(await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken));
+        using var lines = new Disposables(peers);
+        var (host, client, crowd) = (peers[0], peers[1], peers[2..]);
+        client.Join(host.Create("honest")!.id);
+        using var stop = new CancellationTokenSource();
+        var crowding = Task.Run(() =>
+        {
+            var junk = new byte[900];
+            while (!stop.IsCancellationRequested)
+            {
+                Thread.Sleep(5);
+                foreach (var line in crowd.Where(line => !line.IsClosed))
+                {
+                    line.Say(Envelope.Of(EnvelopeKind.List, new MatchQuery { pageSize = 100 }));
+                    line.Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = "junk", size = 8 }));
+                    line.Say(new Envelope(EnvelopeKind.Join, Random.Shared.Next(1, 40)));
+                    for (var i = 0; i < 10; i++)
+                        line.Say(new Envelope(EnvelopeKind.Packet, Random.Shared.Next(2), junk), Delivery.Sequenced);
+                    line.Heard.Clear();
+                }
+            }
+        });
+
+        var heard = new HashSet<int>();
+        for (var ping = 0; ping < Pings; ping++)
+        {
+            client.Say(new Envelope(EnvelopeKind.Packet, 0, BitConverter.GetBytes(ping)), Delivery.Sequenced);
+            Thread.Sleep(10);
+            host.Poll();
+        }
+        host.Listen(TimeSpan.FromSeconds(1));
+        await stop.CancelAsync();
+        await crowding;
+
+        heard.UnionWith(host.Heard.Where(packet => packet.Kind == EnvelopeKind.Packet).Select(packet => BitConverter.ToInt32(packet.Body)));
+        Assert.InRange(heard.Count, Pings - 2, Pings);
+        Assert.All(crowd, line => Assert.True(line.IsClosed));
+        Assert.False(host.IsClosed || client.IsClosed);
+    }
+
+    [Fact]
     public async Task A_server_whose_port_is_taken_for_UDP_says_so()
     {
         server.Stop();
@@ -44,6 +137,15 @@ public sealed class UdpRelayTests : IDisposable
         var failure = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(options));
 
         Assert.Contains("cannot listen on", failure.Message);
+    }
+
+    private sealed class Disposables(IEnumerable<IDisposable> all) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var one in all)
+                one.Dispose();
+        }
     }
 
     private void SendNoise()
