@@ -51,7 +51,14 @@ public sealed class Canvas : Component
 }
 
 /// <summary>While this is disabled, the controls under it ignore the pointer and the keys. They still cover what is behind them.</summary>
-public sealed class InputReceiver : Component;
+public sealed class InputReceiver : Component
+{
+    /// <summary>
+    /// The screen is on its way in or out. A key that finds no button to press waits for it, since the button the player
+    /// means may be on the screen that is coming or under the one that is going.
+    /// </summary>
+    public bool IsSettling { get; set; }
+}
 
 /// <summary>Makes everything under it translucent.</summary>
 public sealed class FadeGroup : Component
