@@ -68,3 +68,6 @@ public sealed class FadeGroup : Component
 
 /// <summary>Cuts off everything under it at the edges of its frame.</summary>
 public sealed class ClipArea : Component;
+
+/// <summary>A screen's title or the like: what floats over the screens leaves it in sight, as it does their controls.</summary>
+public sealed class Landmark : Component;
