@@ -74,7 +74,8 @@ internal sealed class KeepInSight : Component
         World.Interface.FindInSight(inSight);
         var scale = Object.GetInParents<Canvas>()!.Scale;
         var usual = new Vector2(0, -Toasts.UsualDrop);
-        var target = usual + (Nearest(Area(usual, frame.Size, scale), scale) - Area(usual, frame.Size, scale).Min) / scale;
+        var area = Area(usual, frame.Size, scale);
+        var target = usual + (Nearest(area, scale) - area.Min) / scale;
         var now = Object.LocalPosition.AsVector2();
         var step = isShown ? 1 - MathF.Exp(-Glide * World.Time.RealDelta) : 1;
         Object.LocalPosition = new Vector3(Vector2.Lerp(now, target, step), 0);
@@ -114,7 +115,7 @@ internal sealed class KeepInSight : Component
             {
                 var place = new Rect(new Vector2(left, top - size.Y), new Vector2(left + size.X, top));
                 var shift = Vector2.DistanceSquared(place.Min, usual.Min);
-                if (shift < bestShift && IsWithin(place) && !inSight.Exists(rect => IsNear(rect, place)))
+                if (shift < bestShift && IsWithin(place) && IsFree(place))
                     (best, bestShift) = (place.Min, shift);
             }
         }
@@ -123,7 +124,14 @@ internal sealed class KeepInSight : Component
         bool IsWithin(Rect place) =>
             place.Min.X >= edge && place.Min.Y >= edge && place.Max.X <= screen.Max.X - edge && place.Max.Y <= screen.Max.Y - edge;
 
-        bool IsNear(Rect rect, Rect place) =>
-            rect.Max.X + gap > place.Min.X && rect.Min.X - gap < place.Max.X && rect.Max.Y + gap > place.Min.Y && rect.Min.Y - gap < place.Max.Y;
+        bool IsFree(Rect place)
+        {
+            foreach (var rect in inSight)
+            {
+                if (rect.Max.X + gap > place.Min.X && rect.Min.X - gap < place.Max.X && rect.Max.Y + gap > place.Min.Y && rect.Min.Y - gap < place.Max.Y)
+                    return false;
+            }
+            return true;
+        }
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class InterfaceSystem
         sightCandidates.Clear();
         foreach (var (graphic, _, alpha, _, _) in Place())
         {
-            if (alpha >= Invisible && InSightTarget(graphic.Object) is { } target && !sightCandidates.Exists(seen => seen.Target == target))
+            if (alpha >= Invisible && InSightTarget(graphic.Object) is { } target && !IsCandidate(target))
                 sightCandidates.Add((target, graphic.Object.GetInParents<Canvas>()!));
         }
 
@@ -26,6 +26,16 @@ public sealed partial class InterfaceSystem
                 found.Add(bounds);
         }
         sightCandidates.Clear();
+    }
+
+    private bool IsCandidate(SceneObject target)
+    {
+        foreach (var (seen, _) in sightCandidates)
+        {
+            if (seen == target)
+                return true;
+        }
+        return false;
     }
 
     // Lists and drag areas stand behind what is on them, and are not themselves in the way.
