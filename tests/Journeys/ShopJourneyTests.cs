@@ -133,6 +133,28 @@ public class ShopJourneyTests
         Assert.Equal((2, 1), (game.Saved.HeroId, game.Saved.BoomId));
     }
 
+    [Fact]
+    public void A_hero_whose_first_skin_has_run_out_shows_as_owned_in_the_lists_and_the_buttons()
+    {
+        const long LongAgo = 1;
+        using var game = TestGame.AtMenu(user =>
+            user.Heros.Add(new MHeroItem { Id = 2, Speed = 1, Skins = [new() { Id = 1, Expired = LongAgo }, new() { Id = 3 }, new() { Id = 2 }] }));
+        game.Tap("Shop");
+        game.Run(1.5);
+        Assert.False(IsLocked(game, "Clover"));
+
+        game.Tap("Clover");
+        Assert.Equal([true, false, false], new[] { "Skin1", "Skin2", "Skin3" }.Select(skin => IsLocked(game, skin)));
+        var shop = UILayerController.Instance.GetLayer<LShop>()!;
+        Assert.Equal(LShop.width.X * (Database.Instance.GetHeroById(2)!.speed + 1), shop.lvSpd.Size.X);
+        Assert.Null(game.FindControl("Buy"));
+
+        game.Tap("Select");
+        game.Tap("Back");
+        game.RunUntil(() => game.Saved.HeroId == 2);
+        Assert.Equal(2, game.Saved.SkinHeroId);
+    }
+
     [Theory]
     [InlineData(0.1)]
     [InlineData(2)]
@@ -147,6 +169,9 @@ public class ShopJourneyTests
         Assert.NotNull(game.FindControl("UpgradeSpeed"));
         Assert.DoesNotContain("BLAST", game.VisibleTexts);
     }
+
+    private static bool IsLocked(TestGame game, string card) =>
+        game.FindControl(card)!.Object.Require<UILShopItem>().gLock.IsActiveSelf;
 
     private static void OpenTab(TestGame game, string name, double settleSeconds = 1.3)
     {

@@ -66,7 +66,7 @@ public static class Buttons
     /// <summary>Lets a key press the button.</summary>
     public static T On<T>(this T button, InterfaceKey shortcut) where T : Button
     {
-        button.Shortcut = shortcut;
+        button.Shortcuts.Add(shortcut);
         return button;
     }
 

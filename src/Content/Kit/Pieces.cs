@@ -60,13 +60,21 @@ public static class Pieces
         return pill.AddLabel("0", height * 0.56f, Spot.Inside(new Insets(height, 0, height * 0.4f, 0)));
     }
 
+    /// <summary>Marks a screen's title, which toasts leave in sight.</summary>
+    public static T AsTitle<T>(this T part) where T : Component
+    {
+        part.Object.Add<Landmark>();
+        return part;
+    }
+
     /// <summary>A cream panel with a wooden edge. Keep what goes on it 32 units from the sides and 72 from the top.</summary>
     public static Panel AddPanel(this SceneObject parent, string title, Spot spot)
     {
         const float MaxRibbonWidth = 560;
         var board = parent.AddImage("Kit/Panel", spot);
         board.CatchesPointer = true;
-        var ribbon = board.Object.AddImage("Kit/Ribbon", Spot.At(Anchor.Top, 0, -8, MathF.Min(spot.Size.X - 128, MaxRibbonWidth), 96));
+        var ribbon = board.Object.AddImage("Kit/Ribbon", Spot.At(Anchor.Top, 0, -8, MathF.Min(spot.Size.X - 128, MaxRibbonWidth), 96))
+            .AsTitle();
         return new Panel(board.Object, ribbon.Object.AddLabel(title, 38, Spot.Inside(new Insets(56, 8, 56, 28))));
     }
 }

@@ -38,7 +38,7 @@ internal static class GiftScreens
         {
             gBaclAlpha = shell.Shade!,
             uiItems = AddTiles(panel.Object, y: 36),
-            txtTitle = shell.Content.AddLabel("", 80, Spot.At(0, 232, 880, 112)),
+            txtTitle = shell.Content.AddLabel("", 80, Spot.At(0, 232, 880, 112)).AsTitle(),
         });
         reward.txtTitle.Colour = Inks.Gold;
         AddMainButton(panel, "Collect", "Check").Add<Button>().On(InterfaceKey.Confirm).Closes(reward);

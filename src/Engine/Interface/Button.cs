@@ -5,8 +5,11 @@ public class Button : Control
 {
     public event Action? Clicked;
 
-    /// <summary>The key that clicks it too, as long as nothing covers it.</summary>
-    public InterfaceKey Shortcut { get; set; }
+    /// <summary>The keys that click it too, as long as nothing covers it.</summary>
+    public HashSet<InterfaceKey> Shortcuts { get; } = [];
+
+    /// <summary>The real time from which its keys count: a key pressed before then never clicks it.</summary>
+    public double ShortcutsFrom { get; set; }
 
     protected internal override void OnClick() => Clicked?.Invoke();
 }

@@ -51,7 +51,14 @@ public sealed class Canvas : Component
 }
 
 /// <summary>While this is disabled, the controls under it ignore the pointer and the keys. They still cover what is behind them.</summary>
-public sealed class InputReceiver : Component;
+public sealed class InputReceiver : Component
+{
+    /// <summary>
+    /// The screen is on its way in or out. A key that finds no button to press waits for it, since the button the player
+    /// means may be on the screen that is coming or under the one that is going.
+    /// </summary>
+    public bool IsSettling { get; set; }
+}
 
 /// <summary>Makes everything under it translucent.</summary>
 public sealed class FadeGroup : Component
@@ -61,3 +68,6 @@ public sealed class FadeGroup : Component
 
 /// <summary>Cuts off everything under it at the edges of its frame.</summary>
 public sealed class ClipArea : Component;
+
+/// <summary>A screen's title or the like: what floats over the screens leaves it in sight, as it does their controls.</summary>
+public sealed class Landmark : Component;

@@ -5,6 +5,12 @@ public sealed partial class InterfaceSystem
     /// <summary>How many pixels a press may wander before a list around its control takes it as a drag.</summary>
     private const float DragThreshold = 12;
 
+    /// <summary>How long a key waits for screens that are on their way in or out, in real seconds.</summary>
+    private const double KeyPatience = 1;
+
+    /// <summary>Keys and typed characters in the order they came, with the real time at which each came.</summary>
+    private readonly Queue<(InterfaceKey Key, char Character, double Time)> strokes = new();
+
     private Vector2 pressPoint;
     private Vector2 lastPointer;
 
@@ -18,9 +24,21 @@ public sealed partial class InterfaceSystem
     internal void HandleInput()
     {
         HandlePointer(world.Input);
+        var now = world.Time.RealNow;
         while (world.Input.Strokes.TryDequeue(out var stroke))
-            HandleStroke(stroke.Key, stroke.Character);
+            strokes.Enqueue((stroke.Key, stroke.Character, now));
+
+        // A key that waits holds back those behind it, so that they still act in the order they were pressed.
+        while (strokes.TryPeek(out var stroke))
+        {
+            if (!HandleStroke(stroke.Key, stroke.Character, stroke.Time) && IsSettling && now - stroke.Time < KeyPatience)
+                return;
+            strokes.Dequeue();
+        }
     }
+
+    /// <summary>Whether a screen is on its way in or out.</summary>
+    private bool IsSettling => Canvases.Exists(canvas => canvas.Object.Get<InputReceiver>() is { IsSettling: true });
 
     private void HandlePointer(InputState input)
     {
@@ -64,7 +82,8 @@ public sealed partial class InterfaceSystem
         }
     }
 
-    private void HandleStroke(InterfaceKey key, char character)
+    /// <returns>False for a key that found no button to press.</returns>
+    private bool HandleStroke(InterfaceKey key, char character, double time)
     {
         var field = Focused is TextInput { TakesInput: true } input ? input : null;
         switch (key)
@@ -81,9 +100,12 @@ public sealed partial class InterfaceSystem
                     fields[(fields.IndexOf(field!) + 1) % fields.Count].Focus();
                 break;
             default:
-                Reachable<Button>().LastOrDefault(button => button.Shortcut == key)?.OnClick();
+                if (Reachable<Button>().LastOrDefault(button => button.Shortcuts.Contains(key) && time >= button.ShortcutsFrom) is not { } pressed)
+                    return false;
+                pressed.OnClick();
                 break;
         }
+        return true;
     }
 
     /// <summary>The controls of a kind that the pointer could reach, back to front.</summary>

@@ -44,6 +44,23 @@ public sealed class MessageTests : IDisposable
     }
 
     [Fact]
+    public void Enter_closes_a_box_only_when_it_has_no_other_button_than_its_cross()
+    {
+        LPopup.OpenPopup("LINK", "Linked!");
+        game.Run(1);
+        game.Press(InterfaceKey.Confirm);
+        game.Run(1);
+        Assert.Empty(game.VisibleTexts);
+
+        bool? answer = null;
+        LPopup.OpenPopup("SURE?", "Really?", "", "NO", given => answer = given, isClose: true);
+        game.Run(1);
+        game.Press(InterfaceKey.Confirm);
+        game.Run(1);
+        Assert.Equal((true, null), (game.Shows("Really?"), answer));
+    }
+
+    [Fact]
     public void A_repeated_toast_restarts_the_newest_one_and_toasts_go_away_during_a_pause()
     {
         game.World.Time.Scale = 0;

@@ -3,6 +3,55 @@ namespace Fuseway.Tests;
 public class PreviewTests
 {
     [Fact]
+    public void Nothing_on_the_shop_stand_reaches_the_name_above_it()
+    {
+        using var game = TestGame.AtMenu();
+        game.Tap("Shop");
+        game.Run(1.5);
+        var (preview, camera) = (SceneMainCharView.Instance, SceneMainCharView.Instance.charactorCamera);
+        var name = Placement.Of(UILayerController.Instance.GetLayer<LShop>()!.txtName.Object).ScreenBounds;
+
+        var tops = new List<(string Skin, float Gap)>();
+        foreach (var hero in Database.Instance.staticDB.heros)
+        {
+            foreach (var skin in hero.skins)
+            {
+                preview.HideAllCharacter();
+                preview.ShowCharacter(hero.id, skin.idSkin);
+                game.Step();
+                var model = preview.Object.GetAllInChildren<ModelRenderer>().Single(renderer => renderer.IsLive && renderer.Animator != null);
+                tops.Add(($"{hero.name} {skin.idSkin}", name.Min.Y - HighestPoint(model, camera)));
+            }
+        }
+
+        Assert.All(tops, top => Assert.True(top.Gap > 0, $"{top.Skin} reaches {-top.Gap:F0} pixels into the name."));
+    }
+
+    /// <summary>The highest pixel of the model in any moment of the clips that the stand plays.</summary>
+    private static float HighestPoint(ModelRenderer model, Camera camera)
+    {
+        const float Sample = 1 / 20f;
+        var shape = model.Model.Shape();
+        var matrices = new Matrix4x4[shape.Bones.Length];
+        var highest = float.MinValue;
+        foreach (var clip in new[] { Clips.Appear, Clips.Idle, Clips.Victory })
+        {
+            var length = model.Animator!.Clip(clip)!.Length;
+            for (var time = 0f; time <= length; time += Sample)
+            {
+                var moment = new ClipMoment(clip, time, time / length, IsEntrance: clip == Clips.Appear);
+                new Posture(time, Moment: moment).Place(model.Model.Rig, shape.Bones.AsSpan(), model.Object.LocalToWorld, matrices);
+                foreach (var mesh in shape.Meshes)
+                {
+                    foreach (var vertex in mesh.Vertices)
+                        highest = MathF.Max(highest, camera.WorldToScreenPoint(Vector3.Transform(vertex.Position, matrices[mesh.Bone])).Y);
+                }
+            }
+        }
+        return highest;
+    }
+
+    [Fact]
     public void A_model_is_copied_once_and_stands_facing_the_camera_each_time_it_is_shown()
     {
         using var game = TestGame.AtMenu();

@@ -35,6 +35,32 @@ public class ResultScreenTests
         Assert.Equal((1, false), (game.Saved.PvEBattle.Level, game.Saved.PvEBattle.IsFinish));
     }
 
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0.1, true)]
+    [InlineData(0.9, true)]
+    [InlineData(1.1, false)]
+    public void Esc_declines_the_revive_only_once_the_offer_has_stood_a_second(double secondsAfterOffer, bool isStillOffered)
+    {
+        using var battle = TestBattle.From("H . # .");
+        if (secondsAfterOffer < 0)
+        {
+            // Pressed as the hero fell, in the step before the offer came up.
+            battle.World.Input.Press(InterfaceKey.Back);
+            battle.Controller.GameOver();
+            battle.Step();
+        }
+        else
+        {
+            battle.Controller.GameOver();
+            battle.Run(secondsAfterOffer);
+            battle.Press(InterfaceKey.Back);
+        }
+        battle.Run(1);
+
+        Assert.Equal(isStillOffered, battle.Shows("PLAY ON?"));
+    }
+
     [Fact]
     public void The_revive_clock_starts_at_ten_and_counts_whole_seconds_down_to_one_before_it_reads_nought()
     {

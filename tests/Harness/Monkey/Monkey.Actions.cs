@@ -77,7 +77,7 @@ public sealed partial class Monkey
     {
         var controls = World.Interface.Reachable<Control>().ToList();
         if (errand != null && Chance(0.7))
-            controls.RemoveAll(control => control is Button { Shortcut: InterfaceKey.Back });
+            controls.RemoveAll(control => control is Button button && button.Shortcuts.Contains(InterfaceKey.Back));
         if (controls.Count == 0)
             return;
         var control = new[] { dice.Pick(controls), dice.Pick(controls) }.MinBy(each => taps.GetValueOrDefault(NameOf(each)))!;

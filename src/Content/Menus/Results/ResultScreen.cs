@@ -50,7 +50,7 @@ internal static class ResultScreen
     {
         var heading = screen.AddGroup(title, Spot.Fill);
         heading.AddImage(emblem, Spot.At(0, EmblemY, 320, 176)).Object.Pulse(0.02f, 2);
-        heading.AddImage(ribbon, Spot.At(0, 104, 608, 96)).Object.AddLabel(title, 48, Spot.Inside(new Insets(56, 4, 56, 24)));
+        heading.AddImage(ribbon, Spot.At(0, 104, 608, 96)).AsTitle().Object.AddLabel(title, 48, Spot.Inside(new Insets(56, 4, 56, 24)));
         return heading;
     }
 

@@ -23,8 +23,10 @@ internal static class ReviveScreen
         var pay = choices.AddButton("Pay", "", ButtonColour.Yellow, Spot.Sized(264, 96), "Diamond").On(InterfaceKey.Confirm);
         var watch = choices.AddButton("Watch", "Free", ButtonColour.Green, Spot.Sized(264, 96), "Video");
 
+        var close = panel.AddCloseButton();
         var revive = shell.Attach(new LRevire
         {
+            btClose = close,
             gVideoRevire = watch.Object,
             txtDiamondRevire = pay.Label(),
             imgProgress = AddFuse(dial),
@@ -32,7 +34,7 @@ internal static class ReviveScreen
         });
         pay.Clicked += revive.BtDiamondRevireClickListener;
         watch.Clicked += revive.BtVideoRevireClickListener;
-        panel.AddCloseButton().Clicked += revive.BtCloseClickListener;
+        close.Clicked += revive.BtCloseClickListener;
     }
 
     private static RadialImage AddFuse(SceneObject dial)

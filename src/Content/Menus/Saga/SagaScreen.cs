@@ -11,9 +11,9 @@ internal static class SagaScreen
         var screen = shell.Content;
 
         var back = screen.AddBackButton();
-        var stage = screen.AddLabel("", 24, Spot.Docked(Anchor.TopLeft, 128, 16, 400, 32), TextAlign.Left);
+        var stage = screen.AddLabel("", 24, Spot.Docked(Anchor.TopLeft, 128, 16, 400, 32), TextAlign.Left).AsTitle();
         stage.Colour = Inks.Gold;
-        var name = screen.AddLabel("", 40, Spot.Docked(Anchor.TopLeft, 128, 44, 400, 56), TextAlign.Left);
+        var name = screen.AddLabel("", 40, Spot.Docked(Anchor.TopLeft, 128, 44, 400, 56), TextAlign.Left).AsTitle();
 
         var purse = screen.AddTopBar(margin: 24);
         var energy = purse.AddCounter("Energy", Spot.Sized(176, 48));

@@ -53,7 +53,7 @@ internal static class ShopScreen
 
         var shop = shell.Attach(new LShop
         {
-            txtName = screen.AddLabel("", 56, Spot.At(Anchor.Top, 0, -64, 360, 72)),
+            txtName = screen.AddLabel("", 56, Spot.At(Anchor.Top, 0, -64, 360, 72)).AsTitle(),
             txtMoneyGold = coin,
             txtMoneyDiamon = diamond,
             btSelect = select,

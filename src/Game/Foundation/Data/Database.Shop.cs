@@ -23,6 +23,13 @@ public sealed partial class Database
 
     public long GetDateBoomFX(int id) => Entry(user.BoomEffects, id)!.Expired;
 
+    /// <summary>
+    /// The skin that stands for a hero in the shop's list: the basic one, unless the hero is owned and its basic skin is
+    /// not, as when only that skin's rental has run out. Then it is the first skin that is owned.
+    /// </summary>
+    public int GetListSkin(int id) =>
+        GetHeroItem(id)?.Skins is [_, ..] skins && Entry(skins, BasicItem) is null ? skins.Min(skin => skin.Id) : BasicItem;
+
     public List<SPrice> GetListPriceHero(int id, int idSkin) => GetSkin(id, idSkin)!.prices;
 
     /// <summary>Whether a skin is on offer. A hero's other skins are sold only to its owner.</summary>

@@ -50,6 +50,12 @@ public sealed class LPopup : UILayer
         btOk.Object.SetActive(ok);
         btActionCancel.Object.SetActive(second);
         btCancel.Object.SetActive(cross);
+
+        // With nothing else to answer, Enter closes the box as well as Esc.
+        if (ok || second)
+            btCancel.Shortcuts.Remove(InterfaceKey.Confirm);
+        else
+            btCancel.Shortcuts.Add(InterfaceKey.Confirm);
     }
 
     private void CloseWith(bool? answer)

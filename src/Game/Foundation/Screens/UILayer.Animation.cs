@@ -34,6 +34,7 @@ public partial class UILayer
             return;
         anim.Enabled = true;
         SetInput(false);
+        SetSettling(true);
 
         // A popup that closes within the guard's half second must not be snapped back into view.
         popupGuard?.Stop();
@@ -55,10 +56,15 @@ public partial class UILayer
             gContentAll?.LocalPosition = Vector3.Zero;
     }
 
-    public virtual void OnLayerOpenDone() => SetInput(true);
+    public virtual void OnLayerOpenDone()
+    {
+        SetInput(true);
+        SetSettling(false);
+    }
 
     public virtual void OnLayerCloseDone()
     {
+        SetSettling(false);
         HideLayer();
         UILayerController.Instance.CacheLayer(this);
     }
@@ -66,12 +72,14 @@ public partial class UILayer
     public virtual void OnLayerOpenPopupDone()
     {
         SetInput(true);
+        SetSettling(false);
         anim?.Enabled = false;
         ResetAfterAnim();
     }
 
     public virtual void OnLayerPopupCloseDone()
     {
+        SetSettling(false);
         anim?.Enabled = false;
         HideLayer();
         UILayerController.Instance.CacheLayer(this);
@@ -80,11 +88,18 @@ public partial class UILayer
     public virtual void OnLayerSlideHideDone()
     {
         // Switching off would drop a slide that is already waiting, and the screen would never come back or finish closing.
-        if (!isGameLayer && nextSlide is not { IsRunning: true })
+        if (nextSlide is { IsRunning: true })
+            return;
+        SetSettling(false);
+        if (!isGameLayer)
             Object.SetActive(false);
     }
 
-    public virtual void OnLayerReOpenDone() => SetInput(true);
+    public virtual void OnLayerReOpenDone()
+    {
+        SetInput(true);
+        SetSettling(false);
+    }
 
     private static IEnumerator<Wait> SlideAfterDelay(Animator animator, AnimKey key)
     {

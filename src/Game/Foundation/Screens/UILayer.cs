@@ -60,7 +60,11 @@ public partial class UILayer : Component
     public virtual void ShowLayer() { }
 
     /// <summary>The screen has become the top of its stack.</summary>
-    public virtual void EnableLayer() => SetInput(true);
+    public virtual void EnableLayer()
+    {
+        SetInput(true);
+        SetSettling(false);
+    }
 
     /// <summary>The screen directly above this one is being hidden.</summary>
     public virtual void ReloadLayer() { }
@@ -85,4 +89,7 @@ public partial class UILayer : Component
     }
 
     private void SetInput(bool isOn) => graphicRaycaster.Enabled = isOn;
+
+    /// <summary>Keys wait while a screen animates, rather than find nothing to press.</summary>
+    private void SetSettling(bool isSettling) => graphicRaycaster.IsSettling = isSettling;
 }

@@ -5,10 +5,16 @@ public sealed class LRevire : VideoRewardLayer
 {
     private const int OfferSeconds = 10;
 
+    /// <summary>Esc also pauses, so a key meant for the pause as the hero fell must not throw the offer away.</summary>
+    private const double KeysIgnoredSeconds = 1;
+
     public required SceneObject gVideoRevire;
     public required Text txtDiamondRevire;
     public required RadialImage imgProgress;
     public required Text txtProgress;
+
+    /// <summary>The close button, which Esc presses too.</summary>
+    public required Button btClose;
 
     /// <summary>A revive video is playing, and the count-down waits for it.</summary>
     public bool isWaitingAds;
@@ -25,6 +31,7 @@ public sealed class LRevire : VideoRewardLayer
         txtDiamondRevire.Value = $"x{Price}";
         gVideoRevire.SetActive(KxAdsManager.Instance.IsVideoAdsLoaded());
         isWaitingAds = isDecided = false;
+        btClose.ShortcutsFrom = World.Time.RealNow + KeysIgnoredSeconds;
         countDown = StartRoutine(WaitRevire());
     }
 

@@ -28,7 +28,7 @@ public sealed partial class LShop
         if (isUpgrade)
             Upgrade(code);
         else if (code == WebServiceCode.BuyCharacter)
-            LoadInfo(Store.GetHeroById(id)!, isActiveChar: true);
+            LoadInfo(Store.GetHeroById(id)!);
     }
 
     private void OnSelectionAnswer(bool isOk)
@@ -56,7 +56,7 @@ public sealed partial class LShop
     {
         ShowBelongings();
         if (currentTab == Tab.HERO)
-            LoadInfo(Store.GetHeroById(id)!, isActiveChar: Store.IsActiveChar(id, idSkinHero));
+            LoadInfo(Store.GetHeroById(id)!);
     }
 
     private void ShowBelongings()

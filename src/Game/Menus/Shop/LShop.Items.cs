@@ -5,8 +5,6 @@ namespace Fuseway.Game;
 // The item that is being looked at.
 public sealed partial class LShop
 {
-    private const int BasicSkin = 1;
-
     public required Text txtName;
 
     /// <summary>The list of the shown hero's skins.</summary>
@@ -49,8 +47,8 @@ public sealed partial class LShop
         }
 
         SetBorderChar(item);
-        var chosenSkin = sChange.idHero == hero.id ? sChange.idSkin : BasicSkin;
-        item.StartRoutine(LoadHero(hero.id, item.isMain ? chosenSkin : item.idSkin));
+        var skin = item.isMain && sChange.idHero == hero.id ? sChange.idSkin : item.idSkin;
+        item.StartRoutine(LoadHero(hero.id, skin));
     }
 
     private IEnumerator<Wait> LoadHero(int idHero, int idSkin)
@@ -60,7 +58,7 @@ public sealed partial class LShop
         Preview.HideAllCharacter();
         Preview.ShowCharacter(idHero, idSkin);
         if (idHero != id)
-            SelectHero(Store.GetHeroById(idHero)!, Store.IsActiveChar(idHero, idSkin));
+            SelectHero(Store.GetHeroById(idHero)!);
         (id, idSkinHero) = (idHero, idSkin);
 
         // The player may hold a skin that this run's static data does not list, and then no item stands for it.
@@ -72,10 +70,10 @@ public sealed partial class LShop
         ShowOffer();
     }
 
-    private void SelectHero(SHero hero, bool isActiveChar)
+    private void SelectHero(SHero hero)
     {
         txtName.Value = hero.name;
-        LoadInfo(hero, isActiveChar);
+        LoadInfo(hero);
         GiveBackSkins();
         for (var skin = 1; skin <= hero.skins.Count; skin++)
         {

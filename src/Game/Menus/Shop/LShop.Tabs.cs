@@ -80,7 +80,7 @@ public sealed partial class LShop
 
     private void LoadHeroStart(int idHero, int idSkin)
     {
-        StartList(gContentInfoChar, Store.GetListHero(), (item, hero) => item.Init(hero, BasicSkin, isMain: true), idHero);
+        StartList(gContentInfoChar, Store.GetListHero(), (item, hero) => item.Init(hero, Store.GetListSkin(hero.id), isMain: true), idHero);
         StartRoutine(LoadHero(idHero, idSkin));
     }
 

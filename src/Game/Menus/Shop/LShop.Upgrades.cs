@@ -53,12 +53,13 @@ public sealed partial class LShop
         SendRequest.SendUpgradeElementRequest(type, id);
     }
 
-    private void LoadInfo(SHero hero, bool isActiveChar)
+    /// <summary>The bought levels belong to the hero, whichever of its skins is shown.</summary>
+    private void LoadInfo(SHero hero)
     {
         lvHealth.Size = BarSize(hero.health);
         foreach (var stat in StatsOf(hero))
         {
-            stat.Bar.Size = BarSize(stat.Base + (isActiveChar ? stat.Level : 0));
+            stat.Bar.Size = BarSize(stat.Base + stat.Level);
             stat.MaxBar.Size = BarSize(stat.Base + stat.Prices.Count);
             stat.Button.Interactable = Store.GetHeroItem(hero.id) != null && stat.CanRise;
             stat.Group.SetActive(stat.Button.Interactable);

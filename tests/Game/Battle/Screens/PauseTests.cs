@@ -20,6 +20,24 @@ public class PauseTests
         Assert.True(battle.Shows("09:59"));
     }
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void Every_Esc_counts_also_while_the_pause_comes_and_goes(int presses, bool isPaused)
+    {
+        using var battle = TestBattle.From("H . # .");
+        for (var i = 0; i < presses; i++)
+        {
+            battle.Press(InterfaceKey.Back);
+            battle.Run(0.1);
+        }
+        battle.Run(1);
+
+        Assert.Equal(isPaused ? (GameState.PAUSE, 0) : (GameState.RUNING, 1), (battle.Data.gameState, battle.World.Time.Scale));
+        Assert.Equal(isPaused, UILayerController.Instance.IsLayerExisted(UILayerKey.LPause));
+    }
+
     [Fact]
     public void The_music_follows_its_switch_at_once_and_is_not_restarted_by_opening_the_pause()
     {
