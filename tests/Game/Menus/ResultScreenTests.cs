@@ -35,6 +35,26 @@ public class ResultScreenTests
         Assert.Equal((1, false), (game.Saved.PvEBattle.Level, game.Saved.PvEBattle.IsFinish));
     }
 
+    [Fact]
+    public void Enter_on_a_result_screen_shown_again_follows_the_outcome_it_shows_now()
+    {
+        using var game = InLevel(user => user.LevelOpen = 3);
+        var battle = BattleController.Instance.battleData;
+        var result = (LGameOver)UILayerController.Instance.ShowLayer(UILayerKey.LGameOver);
+        result.Init(isWin: true, battle);
+        game.Run(1);
+        result.Close();
+        game.Run(1);
+
+        Assert.Same(result, UILayerController.Instance.ShowLayer(UILayerKey.LGameOver));
+        result.Init(isWin: false, battle);
+        game.Run(1);
+        Assert.NotNull(game.FindControl("Next"));
+        game.Press(InterfaceKey.Confirm);
+        game.RunToBattle();
+        Assert.Equal(1, game.Saved.PvEBattle.Level);
+    }
+
     [Theory]
     [InlineData(-1, true)]
     [InlineData(0.1, true)]
