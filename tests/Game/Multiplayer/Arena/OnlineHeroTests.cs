@@ -142,6 +142,24 @@ public class OnlineHeroTests
     }
 
     [Fact]
+    public void A_hero_whose_positions_were_lost_on_its_way_into_a_hut_vanishes_once_the_host_sees_it_there()
+    {
+        using var round = TestRound.From(Field);
+        round.Relay.LagSteps = 6;
+        round.Relay.Loses = () => true;
+
+        round.Hold(1, BattleInput.MoveLeft, 0.7);
+        round.Run(0.5);
+        Assert.Equal(Vector3.One, round.Hero(1).Object.LocalScale);
+        round.Relay.Loses = null;
+
+        // A hero at rest is heard of twice a second.
+        round.Run(1);
+
+        Assert.Equal((new Cell(6, 2), Vector3.Zero), (round.CellOf(1, on: 1), round.Hero(1).Object.LocalScale));
+    }
+
+    [Fact]
     public void Poison_mirrors_the_controls_until_it_wears_off()
     {
         using var round = TestRound.From(Field);
