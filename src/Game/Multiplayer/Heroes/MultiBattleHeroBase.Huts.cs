@@ -3,12 +3,6 @@ namespace Fuseway.Game;
 // A hero in a hut is not drawn. Its owner keeps the arrow over it, and nobody else sees anything.
 public abstract partial class MultiBattleHeroBase
 {
-    /// <summary>
-    /// How far from a hut's centre, in cells, the host may see a hero that says it is in the hut. A hut is entered on its own cell,
-    /// and the hero's positions reach the host a little after its commands.
-    /// </summary>
-    private const float HutReachWithLag = 1.5f;
-
     /// <summary>The hut it is in, on the copy that moves it.</summary>
     public MultiBattleHut? multiHut;
 
@@ -110,7 +104,8 @@ public abstract partial class MultiBattleHeroBase
         }
     }
 
-    private bool IsAtHut(MultiBattleHut hut) => Map.Geometry.DistanceTo(LatestPosition, new Cell(hut.x, hut.y)) <= HutReachWithLag;
+    /// <summary>In the hut's cell, where the host judges blasts and pick-ups to find it.</summary>
+    private bool IsAtHut(MultiBattleHut hut) => Map.GetRealMatrixFromPosition(LatestPosition) == new Cell(hut.x, hut.y);
 
     private void FollowHuts()
     {

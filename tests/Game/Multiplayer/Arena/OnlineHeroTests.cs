@@ -131,6 +131,16 @@ public class OnlineHeroTests
         round.Settle();
         Assert.Equal(Vector3.One, seen.Object.LocalScale);
 
+        // Next to the hut is not in it.
+        foreach (var x in (int[])[7, 8])
+        {
+            round.Own(1).Object.Position = round.Map(1).GetPositionByMatrix((x, 2));
+            round.Run(0.5);
+            round.Own(1).CallCmdInHut(6, 2);
+            round.Settle();
+            Assert.Equal(Vector3.One, seen.Object.LocalScale);
+        }
+
         round.Hold(1, BattleInput.MoveLeft, 0.7);
         round.Settle();
         Assert.Equal(Vector3.Zero, seen.Object.LocalScale);
