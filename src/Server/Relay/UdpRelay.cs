@@ -22,6 +22,9 @@ internal sealed class UdpRelay : IAsyncDisposable
     /// <summary>More than this waiting for a game is more than its peers' shares can pile up while it keeps reading.</summary>
     private const int MaxBacklog = 4096;
 
+    /// <summary>Several times the length of a real one.</summary>
+    private const int MaxTicketLength = 1024;
+
     private static readonly byte[] Refused = "refused"u8.ToArray();
 
     private readonly Lock _lock = new();
@@ -106,8 +109,9 @@ internal sealed class UdpRelay : IAsyncDisposable
         var text = Encoding.UTF8.GetString(request.Data.GetRemainingBytes());
         var ticket = text.StartsWith(RelayTicket.Protocol, StringComparison.Ordinal) ? text[RelayTicket.Protocol.Length..] : "";
 
-        // A ticket shown before is turned away before it is unsealed, the dearest step.
-        if (!_used.Knows(ticket) && _tickets.Read(ticket) is { } userId && _cooldowns.WaitOf(userId) == TimeSpan.Zero
+        // What cannot be a ticket, or was shown before, is turned away before it is unsealed, the dearest step.
+        if (ticket.Length is > 0 and <= MaxTicketLength && !_used.Knows(ticket)
+            && _tickets.Read(ticket) is { } userId && _cooldowns.WaitOf(userId) == TimeSpan.Zero
             && _used.TryUse(ticket) && request.Accept() is { } peer)
         {
             var line = new Line(peer, _toHangUp);
@@ -127,6 +131,7 @@ internal sealed class UdpRelay : IAsyncDisposable
     {
         if (peer.Tag is not Line line)
             return;
+        // Without the guard's closure, which would cost every packet an allocation.
         try
         {
             lock (_lock)
@@ -136,7 +141,7 @@ internal sealed class UdpRelay : IAsyncDisposable
         }
         catch (Exception failure)
         {
-            _log.LogError(failure, "The relay failed on a packet");
+            Report(failure);
         }
     }
 
@@ -172,9 +177,11 @@ internal sealed class UdpRelay : IAsyncDisposable
         }
         catch (Exception failure)
         {
-            _log.LogError(failure, "The relay failed on a packet");
+            Report(failure);
         }
     }
+
+    private void Report(Exception failure) => _log.LogError(failure, "The relay failed on a packet");
 
     private sealed class Line(LiteNetPeer peer, Queue<LiteNetPeer> toHangUp) : IRelayLine
     {
