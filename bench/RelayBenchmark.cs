@@ -7,7 +7,8 @@ namespace Fuseway.Bench;
 /// <summary>
 /// An honest pair's round trips through the relay, first alone and then while a crowd of scripted lines lists, opens and joins
 /// matches and sends large packets, connecting again with a fresh ticket a second after the relay hangs up on them. As on a
-/// real server, the crowd and the pair run elsewhere, each in a process of its own, and only the server runs here.
+/// real server, the crowd and the pair run elsewhere, each in a process of its own, and only the server runs here. Between
+/// the two, a rehearsal crowd of other players warms the server up.
 /// </summary>
 internal sealed class RelayBenchmark : Benchmark
 {
@@ -32,6 +33,12 @@ internal sealed class RelayBenchmark : Benchmark
         var address = server.Address.ToString();
         var guests = await Task.WhenAll(Enumerable.Range(0, 2 * CrowdSize + 2).Select(async _ => (await ApiClient.GuestAsync(http)).Session.idToken));
 
+        using var crowd = Crowd(address, guests[2..(CrowdSize + 2)]);
+        using var pair = new ChildConversation(PairChild, address, guests[0], guests[1]);
+        pair.Hear();
+
+        var alone = Measure(pair, "alone");
+
         // A server that has run for a while has compiled what a crowd makes it do; the crowd that is measured is another one.
         using (var rehearsal = Crowd(address, guests[(CrowdSize + 2)..]))
         {
@@ -40,11 +47,6 @@ internal sealed class RelayBenchmark : Benchmark
             rehearsal.Tell("stop");
             Console.Error.WriteLine($"the rehearsal: {rehearsal.Hear()}");
         }
-        using var crowd = Crowd(address, guests[2..(CrowdSize + 2)]);
-        using var pair = new ChildConversation(PairChild, address, guests[0], guests[1]);
-        pair.Hear();
-
-        var alone = Measure(pair, "alone");
         crowd.Tell("go");
         var crowded = Measure(pair, "crowded");
         crowd.Tell("stop");
