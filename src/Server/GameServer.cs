@@ -84,7 +84,8 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         var router = new Router();
         var cooldowns = new Cooldowns(options.Clock);
         new GameApi(_players, _tokens, options.Seating).Map(router);
-        Started(new AccountApi(new Accounts(store, _tokens), new Profiles(store, _tokens), _tokens, cooldowns, options.Clock)).Map(router);
+        var accounts = new AccountApi(new Accounts(store, _tokens), new Profiles(store, _tokens), _tokens, cooldowns, options.Clock);
+        Started(accounts).Map(router);
         new DocumentApi(folder).Map(router);
         Address = await host.StartAsync(router);
         if (!Started(new UdpRelay(_tokens.Relay, options.Seating, cooldowns, options.Clock, host.Log)).TryStart(Address))

@@ -61,7 +61,7 @@ internal sealed class AccountApi(Accounts accounts, Profiles profiles, Tokens to
                 AccountError.TooManyAttempts, $"Online play has hung up on you. Try again in {Math.Ceiling(wait.TotalSeconds)} s.");
         }
         if (!TakeTicket(userId))
-            throw new AccountException(AccountError.TooManyAttempts, "Too many connections to online play. Try again in a minute.");
+            throw new AccountException(AccountError.TooManyAttempts, "Too many connections to online play. Try again in a few seconds.");
         return Task.FromResult(new RelayTicket { ticket = tokens.Relay.Issue(userId) });
     });
 
