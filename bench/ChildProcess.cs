@@ -51,6 +51,12 @@ internal static class ChildProcess
             case MemoryBenchmark.Child:
                 MemoryBenchmark.Travel();
                 return 0;
+            case RelayBenchmark.PairChild:
+                RelayBenchmark.Pair(arguments[0], arguments[1], arguments[2]);
+                return 0;
+            case RelayBenchmark.CrowdChild:
+                RelayBenchmark.Crowd(arguments[0]);
+                return 0;
             default:
                 Console.Error.WriteLine($"No child run is called {child}.");
                 return 2;

@@ -1,21 +1,25 @@
 using System.Diagnostics;
+using System.Globalization;
 using Fuseway.Server;
 
 namespace Fuseway.Bench;
 
 /// <summary>
 /// An honest pair's round trips through the relay, first alone and then while a crowd of scripted lines lists, opens and joins
-/// matches and sends large packets, connecting again with a fresh ticket a second after the relay hangs up on them.
+/// matches and sends large packets, connecting again with a fresh ticket a second after the relay hangs up on them. As on a
+/// real server, the crowd and the pair run elsewhere, each in a process of its own, and only the server runs here. Between
+/// the two, a rehearsal crowd of other players warms the server up.
 /// </summary>
 internal sealed class RelayBenchmark : Benchmark
 {
+    public const string PairChild = "relay-pair";
+    public const string CrowdChild = "relay-crowd";
+
     private const int CrowdSize = 200;
     private const int PingsPerSecond = 50;
     private const int CrowdTickMs = 20;
     private const int JunkBytes = 900;
     private static readonly TimeSpan Phase = TimeSpan.FromSeconds(10);
-
-    private static int Lines;
 
     public override string Group => "relay";
 
@@ -26,18 +30,66 @@ internal sealed class RelayBenchmark : Benchmark
         using var folder = new TemporaryFolder();
         await using var server = await GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path });
         using var http = new HttpClient { BaseAddress = server.Address };
-        using var host = await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken);
-        using var client = await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken);
-        client.Join(host.Create("honest")!.id);
-        var crowd = await Task.WhenAll(Enumerable.Range(0, CrowdSize).Select(async _ => (await ApiClient.GuestAsync(http)).Session.idToken));
+        var address = server.Address.ToString();
+        var guests = await Task.WhenAll(Enumerable.Range(0, 2 * CrowdSize + 2).Select(async _ => (await ApiClient.GuestAsync(http)).Session.idToken));
 
-        var (alone, _) = Ping(host, client);
-        using var stop = new CancellationTokenSource();
-        var crowding = crowd.Select(idToken => Task.Run(() => CrowdAsync(http, idToken, stop.Token))).ToArray();
-        var (crowded, loss) = Ping(host, client);
-        await stop.CancelAsync();
-        await Task.WhenAll(crowding);
-        return [("crowd_p99_ratio", crowded / alone), ("crowd_loss", loss)];
+        using var crowd = Crowd(address, guests[2..(CrowdSize + 2)]);
+        using var pair = new ChildConversation(PairChild, address, guests[0], guests[1]);
+        pair.Hear();
+
+        var alone = Measure(pair, "alone");
+
+        // A server that has run for a while has compiled what a crowd makes it do; the crowd that is measured is another one.
+        using (var rehearsal = Crowd(address, guests[(CrowdSize + 2)..]))
+        {
+            rehearsal.Tell("go");
+            Thread.Sleep(Phase);
+            rehearsal.Tell("stop");
+            Console.Error.WriteLine($"the rehearsal: {rehearsal.Hear()}");
+        }
+        crowd.Tell("go");
+        var crowded = Measure(pair, "crowded");
+        crowd.Tell("stop");
+        Console.Error.WriteLine($"the crowd: {crowd.Hear()}");
+        return [("crowd_p99_ratio", crowded[0] / alone[0]), ("crowd_loss", crowded[1])];
+    }
+
+    private static ChildConversation Crowd(string address, IEnumerable<string> idTokens)
+    {
+        var crowd = new ChildConversation(CrowdChild, address);
+        foreach (var idToken in idTokens)
+            crowd.Tell(idToken);
+        crowd.Tell("");
+        return crowd;
+    }
+
+    /// <summary>The pair's figures of a phase; what the server's process spent on it goes to the error output.</summary>
+    private static double[] Measure(ChildConversation pair, string phase)
+    {
+        var (spent, paused, collections) = (Process.GetCurrentProcess().TotalProcessorTime, GC.GetTotalPauseDuration(), GC.CollectionCount(0));
+        pair.Tell("ping");
+        var figures = Figures(pair.Hear());
+        spent = Process.GetCurrentProcess().TotalProcessorTime - spent;
+        Console.Error.WriteLine($"{phase}: the server spent {spent.TotalSeconds:0.00} s of processor time, and "
+            + $"{(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms in {GC.CollectionCount(0) - collections} collections");
+        return figures;
+    }
+
+    private static double[] Figures(string line) => [.. line.Split(' ').Select(word => double.Parse(word, CultureInfo.InvariantCulture))];
+
+    /// <summary>Opens the honest pair's match, then answers each "ping" with the 99th percentile and the loss of a phase.</summary>
+    public static void Pair(string address, string hostIdToken, string clientIdToken)
+    {
+        using var http = new HttpClient { BaseAddress = new Uri(address) };
+        using var host = RelayPeer.OpenAsync(http, hostIdToken).Result;
+        using var client = RelayPeer.OpenAsync(http, clientIdToken).Result;
+        client.Join(host.Create("honest")!.id);
+        Console.WriteLine("ready");
+        while (Console.ReadLine() == "ping")
+        {
+            var (p99, loss) = Ping(host, client);
+            Console.WriteLine(FormattableString.Invariant($"{p99} {loss}"));
+        }
     }
 
     /// <summary>The 99th percentile of the round trips in milliseconds, and the share of pings lost, in per cent.</summary>
@@ -66,18 +118,45 @@ internal sealed class RelayBenchmark : Benchmark
             client.Heard.Clear();
         }
         trips.Sort();
-        Console.Error.WriteLine($"p50 {trips[trips.Count / 2]:0.00} ms, p99 {trips[trips.Count * 99 / 100]:0.00} ms, lines opened {Lines}");
+        Console.Error.WriteLine($"p50 {trips[trips.Count / 2]:0.00} ms, p99 {trips[trips.Count * 99 / 100]:0.00} ms");
         return (trips[trips.Count * 99 / 100], 100.0 * sent.Count / (sent.Count + trips.Count));
     }
 
-    private static async Task CrowdAsync(HttpClient http, string idToken, CancellationToken stop)
+    /// <summary>Reads the crowd's ID tokens up to an empty line, runs the crowd from "go" to "stop" and says how many lines it opened.</summary>
+    public static void Crowd(string address)
+    {
+        var idTokens = new List<string>();
+        while (Console.ReadLine() is { Length: > 0 } idToken)
+            idTokens.Add(idToken);
+        using var http = new HttpClient { BaseAddress = new Uri(address) };
+        using var stop = new CancellationTokenSource();
+        var (lines, refused) = (0, 0);
+        if (Console.ReadLine() != "go")
+            return;
+        var spent = Process.GetCurrentProcess().TotalProcessorTime;
+        var crowding = idTokens.Select(idToken => Task.Run(() => CrowdAsync(
+            http, idToken, isOpened => Interlocked.Increment(ref isOpened ? ref lines : ref refused), stop.Token))).ToArray();
+        while (Console.ReadLine() is { } line && line != "stop")
+        {
+        }
+        stop.Cancel();
+        Task.WaitAll(crowding);
+        spent = Process.GetCurrentProcess().TotalProcessorTime - spent;
+        Console.WriteLine($"{lines} lines opened, {refused} tickets refused, {spent.TotalSeconds:0.00} s of processor time");
+    }
+
+    /// <summary>A script's line, which asks for a fresh ticket a second after the relay hangs up or the ticket is refused.</summary>
+    private static async Task CrowdAsync(HttpClient http, string idToken, Action<bool> opened, CancellationToken stop)
     {
         var junk = new byte[JunkBytes];
         var dice = new Random(idToken.GetHashCode());
-        while (!stop.IsCancellationRequested)
+        for (; !stop.IsCancellationRequested; await Task.Delay(TimeSpan.FromSeconds(1), CancellationToken.None))
         {
-            using var line = await RelayPeer.OpenAsync(http, idToken);
-            Interlocked.Increment(ref Lines);
+            var ticket = await RelayPeer.TicketAsync(http, idToken);
+            opened(ticket != "");
+            if (ticket == "")
+                continue;
+            using var line = new RelayPeer(http.BaseAddress!.Port, ticket);
             while (!stop.IsCancellationRequested && !line.IsClosed)
             {
                 line.Say(Envelope.Of(EnvelopeKind.List, new MatchQuery { pageSize = 100 }));
@@ -88,7 +167,6 @@ internal sealed class RelayBenchmark : Benchmark
                 line.Heard.Clear();
                 await Task.Delay(CrowdTickMs, CancellationToken.None);
             }
-            await Task.Delay(TimeSpan.FromSeconds(1), CancellationToken.None);
         }
     }
 }

@@ -88,11 +88,13 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         _players = new Players(store, options.Clock);
 
         var router = new Router();
+        var cooldowns = new Cooldowns(options.Clock);
         new GameApi(_players, _tokens, options.Seating).Map(router);
-        Started(new AccountApi(new Accounts(store, _tokens), new Profiles(store, _tokens), _tokens)).Map(router);
+        var accounts = new AccountApi(new Accounts(store, _tokens), new Profiles(store, _tokens), _tokens, cooldowns, options.Clock);
+        Started(accounts).Map(router);
         new DocumentApi(folder).Map(router);
         Address = await host.StartAsync(router);
-        if (!Started(new UdpRelay(_tokens.Relay, options.Seating, options.Clock, host.Log)).TryStart(Address))
+        if (!Started(new UdpRelay(_tokens.Relay, options.Seating, cooldowns, options.Clock, host.Log)).TryStart(Address))
             throw new ServerStartException($"The relay cannot listen on UDP port {Address.Port}.", new RelayPortTaken());
     }
 

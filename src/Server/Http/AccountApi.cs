@@ -4,10 +4,22 @@ using Microsoft.AspNetCore.Http;
 
 namespace Fuseway.Server;
 
-/// <summary>The <see cref="AccountRoutes"/>, with a limit on how often another machine may try to sign in.</summary>
-internal sealed class AccountApi(Accounts accounts, Profiles profiles, Tokens tokens) : IAsyncDisposable
+/// <summary>
+/// The <see cref="AccountRoutes"/>, with a limit on how often another machine may try to sign in and on how often a player
+/// may connect to the relay.
+/// </summary>
+internal sealed class AccountApi(Accounts accounts, Profiles profiles, Tokens tokens, Cooldowns cooldowns, TimeProvider clock)
+    : IAsyncDisposable
 {
     private const int AttemptsPerMinute = 20;
+
+    /// <summary>A game connects once for each quick play; a few in a row, then one every few seconds, are plenty.</summary>
+    private const int TicketsInARow = 10;
+
+    private const double TicketsPerSecond = 0.2;
+
+    private readonly Dictionary<string, Allowance> _tickets = [];
+    private int _ticketsKept;
 
     private readonly PartitionedRateLimiter<IPAddress> _attempts = PartitionedRateLimiter.Create<IPAddress, IPAddress>(
         address => RateLimitPartition.GetFixedWindowLimiter(
@@ -41,7 +53,35 @@ internal sealed class AccountApi(Accounts accounts, Profiles profiles, Tokens to
         AnswerAsync(context, () => profiles.GetAsync(Subject(tokens.Access, context.BearerToken())));
 
     private Task SendTicketAsync(HttpContext context) => AnswerAsync(context, () =>
-        Task.FromResult(new RelayTicket { ticket = tokens.Relay.Issue(Subject(tokens.Id, context.BearerToken())) }));
+    {
+        var userId = Subject(tokens.Id, context.BearerToken());
+        if (cooldowns.WaitOf(userId) is var wait && wait > TimeSpan.Zero)
+        {
+            throw new AccountException(
+                AccountError.TooManyAttempts, $"Online play has hung up on you. Try again in {Math.Ceiling(wait.TotalSeconds)} s.");
+        }
+        if (!TakeTicket(userId))
+            throw new AccountException(AccountError.TooManyAttempts, "Too many connections to online play. Try again in a few seconds.");
+        return Task.FromResult(new RelayTicket { ticket = tokens.Relay.Issue(userId) });
+    });
+
+    private bool TakeTicket(string userId)
+    {
+        var now = clock.GetUtcNow();
+        lock (_tickets)
+        {
+            // Those back to the full allowance are forgotten whenever as many again have come; they lose nothing by it.
+            if (_tickets.Count >= _ticketsKept * 2 + 1024)
+            {
+                foreach (var (full, _) in _tickets.Where(pair => pair.Value.IsFull(now)).ToList())
+                    _tickets.Remove(full);
+                _ticketsKept = _tickets.Count;
+            }
+            if (!_tickets.TryGetValue(userId, out var allowance))
+                _tickets[userId] = allowance = new Allowance(TicketsInARow, TicketsPerSecond, now);
+            return allowance.TryTake(1, now);
+        }
+    }
 
     private void CountAttempt(IPAddress? from)
     {

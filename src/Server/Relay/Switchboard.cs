@@ -7,7 +7,7 @@ namespace Fuseway.Server;
 /// and what goes past the share is refused, dropped or, where a reliable stream would be broken, hung up on: a flood costs
 /// its sender and never the peer it is aimed at.
 /// </summary>
-public sealed partial class Switchboard(Seating seating, TimeProvider clock)
+public sealed partial class Switchboard(Seating seating, TimeProvider clock, Cooldowns cooldowns)
 {
     private const int Host = 0;
 
@@ -19,6 +19,11 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock)
 
     public Switchboard()
         : this(new Seating(), TimeProvider.System)
+    {
+    }
+
+    public Switchboard(Seating seating, TimeProvider clock)
+        : this(seating, clock, new Cooldowns(clock))
     {
     }
 
@@ -46,7 +51,10 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock)
         LeaveMatch(caller);
     }
 
-    /// <summary>Hangs up on whoever sends something malformed. What is merely out of turn is refused or ignored.</summary>
+    /// <summary>
+    /// Hangs up on whoever sends something malformed, or keeps on past a share, and has that player wait before connecting
+    /// again. What is merely out of turn is refused or ignored.
+    /// </summary>
     public void Receive(IRelayLine line, ReadOnlySpan<byte> bytes, bool isReliable)
     {
         if (!_callers.TryGetValue(line, out var caller))
@@ -59,6 +67,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock)
         }
         Disconnect(line);
         line.HangUp();
+        cooldowns.HungUp(caller.UserId);
     }
 
     /// <summary>Tells whether the line stays open.</summary>

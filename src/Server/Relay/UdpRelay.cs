@@ -7,15 +7,14 @@ using Microsoft.Extensions.Logging;
 namespace Fuseway.Server;
 
 /// <summary>
-/// Puts a <see cref="Switchboard"/> on a UDP port, on a thread of its own, for those who show a <see cref="RelayTicket"/>. The
-/// library's own threads read the socket and send, so that a crowd of datagrams waits in memory, where the shares sort it
-/// out, rather than in the system's buffer, where it would push out everybody's alike.
+/// Puts a <see cref="Switchboard"/> on a UDP port for those who show a <see cref="RelayTicket"/>. Everything is done on the
+/// library's own threads as it happens, under one lock: a line is let in on the thread that reads the socket, so that nothing
+/// it sends can arrive before the library knows it, and what arrives is forwarded at once.
 /// </summary>
 internal sealed class UdpRelay : IAsyncDisposable
 {
-    private const int BusyPauseMs = 2;
-    private const int IdlePauseMs = 25;
     private const int SilenceLimitMs = 10_000;
+    private const int FlushPauseMs = 1;
 
     /// <summary>Enough for the longest envelope in the smallest datagrams.</summary>
     private const int MaxFragments = 140;
@@ -23,22 +22,30 @@ internal sealed class UdpRelay : IAsyncDisposable
     /// <summary>More than this waiting for a game is more than its peers' shares can pile up while it keeps reading.</summary>
     private const int MaxBacklog = 4096;
 
+    /// <summary>Several times the length of a real one.</summary>
+    private const int MaxTicketLength = 1024;
+
+    private static readonly byte[] Refused = "refused"u8.ToArray();
+
+    private readonly Lock _lock = new();
     private readonly Switchboard _switchboard;
     private readonly UsedTickets _used;
-    private readonly CancellationTokenSource _stop = new();
     private readonly Queue<LiteNetPeer> _toHangUp = [];
     private readonly TokenKind _tickets;
+    private readonly Cooldowns _cooldowns;
     private readonly ILogger _log;
     private readonly LiteNetManager _socket;
-    private Task _running = Task.CompletedTask;
+    private readonly AutoResetEvent _forwarded = new(false);
+    private readonly CancellationTokenSource _stop = new();
+    private Task _flushing = Task.CompletedTask;
 
     // Left alone, the library prints a line for every stray datagram.
     static UdpRelay() => NetDebug.Logger = new Silence();
 
-    public UdpRelay(TokenKind tickets, Seating seating, TimeProvider clock, ILogger log)
+    public UdpRelay(TokenKind tickets, Seating seating, Cooldowns cooldowns, TimeProvider clock, ILogger log)
     {
-        (_tickets, _log) = (tickets, log);
-        _switchboard = new Switchboard(seating, clock);
+        (_tickets, _cooldowns, _log) = (tickets, cooldowns, log);
+        _switchboard = new Switchboard(seating, clock, cooldowns);
         _used = new UsedTickets(tickets.Lifetime, clock);
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += Answer;
@@ -49,6 +56,10 @@ internal sealed class UdpRelay : IAsyncDisposable
             AutoRecycle = true,
             DisconnectTimeout = SilenceLimitMs,
             MaxFragmentsCount = MaxFragments,
+
+            // The library would let a line in on the thread that polls, and tell it so before it knows the line: what the
+            // game sends at once would then be answered as coming from a stranger, and the game would give up the line.
+            UnsyncedEvents = true,
         };
     }
 
@@ -65,70 +76,112 @@ internal sealed class UdpRelay : IAsyncDisposable
         _socket.IPv6Enabled = v6 != null;
         if (!_socket.Start(v4, v6 ?? IPAddress.IPv6Any, address.Port))
             return false;
-        _running = Task.Factory.StartNew(Run, TaskCreationOptions.LongRunning);
+        _flushing = Task.Factory.StartNew(Flush, TaskCreationOptions.LongRunning);
         return true;
     }
 
     public async ValueTask DisposeAsync()
     {
         await _stop.CancelAsync();
-        await _running;
+        _forwarded.Set();
+        await _flushing;
         _socket.Stop();
         _stop.Dispose();
+        _forwarded.Dispose();
     }
 
-    private void Run()
+    /// <summary>
+    /// The library would send what was forwarded at its next tick, which is later than a packet should wait; but each tick
+    /// goes through every line, so a crowd's packets bring on a tick a millisecond apart at most.
+    /// </summary>
+    private void Flush()
     {
-        while (!_stop.Token.WaitHandle.WaitOne(_socket.ConnectedPeersCount > 0 ? BusyPauseMs : IdlePauseMs))
+        while (_forwarded.WaitOne() && !_stop.IsCancellationRequested)
         {
-            try
-            {
-                _socket.PollEvents();
-                while (_toHangUp.TryDequeue(out var peer))
-                {
-                    Disconnect(peer);
-                    peer.Disconnect();
-                }
-
-                // The library would send what was forwarded at its next tick, which is later than a packet should wait.
-                _socket.TriggerUpdate();
-            }
-            catch (Exception failure)
-            {
-                _log.LogError(failure, "The relay failed on a packet");
-            }
+            _socket.TriggerUpdate();
+            Thread.Sleep(FlushPauseMs);
         }
     }
 
     // A request that is neither accepted nor rejected would be remembered for good.
-    private void Answer(LiteConnectionRequest request)
+    private void Answer(LiteConnectionRequest request) => Guard(() =>
     {
         var text = Encoding.UTF8.GetString(request.Data.GetRemainingBytes());
         var ticket = text.StartsWith(RelayTicket.Protocol, StringComparison.Ordinal) ? text[RelayTicket.Protocol.Length..] : "";
-        if (_tickets.Read(ticket) is { } userId && _used.TryUse(ticket))
+
+        // What cannot be a ticket, or was shown before, is turned away before it is unsealed, the dearest step.
+        if (ticket.Length is > 0 and <= MaxTicketLength && !_used.Knows(ticket)
+            && _tickets.Read(ticket) is { } userId && _cooldowns.WaitOf(userId) == TimeSpan.Zero
+            && _used.TryUse(ticket) && request.Accept() is { } peer)
         {
-            var peer = request.Accept();
             var line = new Line(peer, _toHangUp);
             peer.Tag = line;
-            _switchboard.Connect(line, userId);
+            lock (_lock)
+                _switchboard.Connect(line, userId);
+            HangUp();
         }
         else
         {
-            request.RejectForce();
+            // Said, so that the game gives up at once instead of asking again and again.
+            request.Reject(Refused, force: true);
         }
-    }
+    });
 
     private void Receive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method)
     {
-        if (peer.Tag is Line line)
-            _switchboard.Receive(line, reader.GetRemainingBytesSpan(), method == DeliveryMethod.ReliableOrdered);
+        if (peer.Tag is not Line line)
+            return;
+        // Without the guard's closure, which would cost every packet an allocation.
+        try
+        {
+            lock (_lock)
+                _switchboard.Receive(line, reader.GetRemainingBytesSpan(), method == DeliveryMethod.ReliableOrdered);
+            HangUp();
+            _forwarded.Set();
+        }
+        catch (Exception failure)
+        {
+            Report(failure);
+        }
     }
 
-    private void Disconnect(LiteNetPeer peer)
+    private void Disconnect(LiteNetPeer peer) => Guard(() =>
     {
-        if (peer.Tag is Line line)
+        if (peer.Tag is not Line line)
+            return;
+        lock (_lock)
             _switchboard.Disconnect(line);
+        HangUp();
+    });
+
+    /// <summary>Hangs up, outside the lock, on whom the switchboard asked to. Each comes back as a disconnection it has seen.</summary>
+    private void HangUp()
+    {
+        while (true)
+        {
+            LiteNetPeer? peer;
+            lock (_lock)
+            {
+                if (!_toHangUp.TryDequeue(out peer))
+                    return;
+            }
+            peer.Disconnect();
+        }
     }
+
+    private void Guard(Action handle)
+    {
+        try
+        {
+            handle();
+        }
+        catch (Exception failure)
+        {
+            Report(failure);
+        }
+    }
+
+    private void Report(Exception failure) => _log.LogError(failure, "The relay failed on a packet");
 
     private sealed class Line(LiteNetPeer peer, Queue<LiteNetPeer> toHangUp) : IRelayLine
     {
@@ -149,9 +202,21 @@ internal sealed class UdpRelay : IAsyncDisposable
         private readonly HashSet<string> _used = [];
         private readonly Queue<(DateTimeOffset Forgotten, string Ticket)> _byAge = [];
 
+        public bool Knows(string ticket)
+        {
+            lock (_used)
+                return _used.Contains(ticket);
+        }
+
         public bool TryUse(string ticket)
         {
             var now = clock.GetUtcNow();
+            lock (_used)
+                return TryUse(ticket, now);
+        }
+
+        private bool TryUse(string ticket, DateTimeOffset now)
+        {
             while (_byAge.TryPeek(out var oldest) && oldest.Forgotten <= now)
                 _used.Remove(_byAge.Dequeue().Ticket);
             if (!_used.Add(ticket))

@@ -53,6 +53,53 @@ public sealed class UdpRelayTests : IDisposable
     }
 
     [Fact]
+    public async Task A_player_whom_the_relay_hangs_up_on_waits_before_connecting_again_longer_each_time_but_never_long()
+    {
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var idToken = (await ApiClient.GuestAsync(http)).Session.idToken;
+        var bystander = (await ApiClient.GuestAsync(http)).Session.idToken;
+        var stockpiled = await RelayPeer.TicketAsync(http, idToken);
+
+        // A ticket that someone else misused, or the player's own flood, costs the same: a wait that grows and is forgotten.
+        foreach (var (wait, since) in new[] { (5, 0), (10, 0), (5, 400) })
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(since));
+            using var line = await RelayPeer.OpenAsync(http, idToken);
+            for (var i = 0; i < 12 && !line.IsClosed; i++)
+                line.Say(new Envelope(EnvelopeKind.Join, 999));
+            Assert.True(SpinWait.SpinUntil(() => line.IsClosed, TimeSpan.FromSeconds(20)));
+
+            Assert.Equal(AccountError.TooManyAttempts, (await RefusalAsync(idToken)).error);
+            Assert.False(IsAnswered(stockpiled));
+            Assert.True(IsAnswered(await RelayPeer.TicketAsync(http, bystander)));
+            server.Clock.Advance(TimeSpan.FromSeconds(wait - 1));
+            Assert.Equal(AccountError.TooManyAttempts, (await RefusalAsync(idToken)).error);
+            server.Clock.Advance(TimeSpan.FromSeconds(1));
+            Assert.NotEqual("", await RelayPeer.TicketAsync(http, idToken));
+        }
+
+        async Task<AccountRefusal> RefusalAsync(string bearer) =>
+            RecordJson.Read<AccountRefusal>(await ApiClient.ExchangeAsync(http, RelayTicket.Route, bearer: bearer));
+    }
+
+    [Fact]
+    public async Task A_player_gets_a_ticket_for_each_of_a_few_connections_in_a_row_and_then_one_every_few_seconds()
+    {
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var idToken = (await ApiClient.GuestAsync(http)).Session.idToken;
+
+        var tickets = new List<string>();
+        for (var i = 0; i < 11; i++)
+            tickets.Add(await RelayPeer.TicketAsync(http, idToken));
+        server.Clock.Advance(TimeSpan.FromSeconds(5));
+
+        Assert.All(tickets[..10], ticket => Assert.NotEqual("", ticket));
+        Assert.Equal("", tickets[10]);
+        Assert.NotEqual("", await RelayPeer.TicketAsync(http, idToken));
+        Assert.Equal("", await RelayPeer.TicketAsync(http, idToken));
+    }
+
+    [Fact]
     public async Task Clients_that_flood_their_host_with_reliable_packets_are_hung_up_on_and_the_host_plays_on()
     {
         using var http = new HttpClient { BaseAddress = server.Address };
