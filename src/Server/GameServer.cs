@@ -71,10 +71,16 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
     {
         var folder = Started(DataFolder.Claim(options.DataFolder));
 
-        // The three slow steps of a cold start need nothing from each other.
-        var loadingKeys = Task.Run(() => Tokens.Load(folder, options.Clock));
-        var buildingHost = Task.Run(() => new HttpHost(options));
+        // The three slow steps of a cold start need nothing from each other, but for this: keys tell a later start that players
+        // were served, so a first start makes them only once its database is there, and a start that fails before leaves none.
         var openingStore = Task.Run(() => Started(Store.Open(folder)));
+        var loadingKeys = Task.Run(async () =>
+        {
+            if (!folder.HasServed)
+                await openingStore.ConfigureAwait(false);
+            return Tokens.Load(folder, options.Clock);
+        });
+        var buildingHost = Task.Run(() => new HttpHost(options));
         await Task.WhenAll(loadingKeys, buildingHost, openingStore).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         var host = Started(await buildingHost);
         var store = await openingStore;

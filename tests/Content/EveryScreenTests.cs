@@ -36,6 +36,50 @@ public sealed class EveryScreenTests
         game.RunUntil(() => !layer.Object.IsActive, seconds: 2);
     }
 
+    [Theory]
+    [InlineData(UILayerKey.LRevire, "Dial", "Not enough diamonds!")]
+    [InlineData(UILayerKey.LSetting, "Well", "Unlock level")]
+    public void Toasts_leave_in_sight_what_a_screen_shows_beside_its_titles_and_controls(UILayerKey key, string part, string shortToast)
+    {
+        using TestWorld game = key == UILayerKey.LRevire ? TestBattle.Start(stage: 1, level: 1) : TestGame.AtMenu();
+        var layer = UILayerController.Instance.ShowLayer(key);
+        game.Run(1.5);
+        KxMessageInfo.Instance.AddMessage(shortToast, KxMessageInfo.MsgType.Error);
+
+        foreach (var (width, height) in new[] { (1334, 750), (1024, 576), (1024, 768) })
+        {
+            (game.World.Screen.Width, game.World.Screen.Height) = (width, height);
+            game.Run(0.4);
+            var toast = Placement.Of(KxMessageInfo.Instance.msgItems.Single().imgBackground.Object).ScreenBounds;
+            var parts = layer.Object.GetAllInChildren<Frame>().Where(frame => frame.Object.Name == part).ToList();
+            Assert.NotEmpty(parts);
+            Assert.All(parts, shown => Assert.True(IsApart(toast, Placement.Of(shown.Object).ScreenBounds), $"The toast covers {shown.Object} at {width}x{height}."));
+        }
+    }
+
+    [Fact]
+    public void A_toast_is_only_as_wide_as_its_text_and_so_hangs_in_its_usual_place_between_the_shops_panels()
+    {
+        using var game = TestGame.AtMenu();
+        (game.World.Screen.Width, game.World.Screen.Height) = (1334, 750);
+        game.Tap("Shop");
+        game.Run(1.5);
+        var scale = KxMessageInfo.Instance.Object.Require<Canvas>().Scale;
+        KxMessageInfo.Instance.AddMessage("Not enought Coin!", KxMessageInfo.MsgType.Error);
+        game.Run(0.4);
+        var shown = Bounds(0);
+        Assert.InRange(shown.Size.X / scale, 240, 400);
+        // It only steps a few pixels down from the name above it, rather than into the panels.
+        var usualTop = game.World.Screen.Height - Toasts.UsualDrop * scale;
+        Assert.InRange(shown.Max.Y, usualTop - 8 * scale, usualTop);
+
+        KxMessageInfo.Instance.AddMessage("A message as long as this one wraps or shrinks within the widest toast there is", KxMessageInfo.MsgType.Error);
+        game.Run(0.4);
+        Assert.Equal(640, Bounds(1).Size.X / scale, 0.01);
+
+        Rect Bounds(int index) => Placement.Of(KxMessageInfo.Instance.msgItems[index].Object).ScreenBounds;
+    }
+
     private static bool IsTitleOrControl(SceneObject part) =>
         part.GetInParents<Landmark>() != null || part.GetInParents<Control>() is Button or Toggle or TextInput or Dropdown;
 

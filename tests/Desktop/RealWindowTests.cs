@@ -63,11 +63,12 @@ public sealed class RealWindowTests : IDisposable
         game.Await("the share screen", () => game.Output.Contains("LShare is open."));
 
         var folder = Path.Combine(data.Path, Services.FolderShareSheet.Folder);
-        game.Await("the shared picture", () => Directory.Exists(folder) && Directory.GetFiles(folder).Length == 2, () => screen.Press("Return"));
-        var files = Directory.GetFiles(folder).Order().ToList();
-        var picture = new Desktop.SkiaImageCodec().Decode(File.ReadAllBytes(files[0]));
+        // Each file is written as a draft beside it and then put in its place, so only the finished names count.
+        string[] Shared(string pattern) => Directory.Exists(folder) ? Directory.GetFiles(folder, pattern) : [];
+        game.Await("the shared picture", () => Shared("*.png").Length == 1 && Shared("*.txt").Length == 1, () => screen.Press("Return"));
+        var picture = new Desktop.SkiaImageCodec().Decode(File.ReadAllBytes(Shared("*.png")[0]));
 
-        Assert.Equal("Fuseway\nCan you beat my score in Fuseway?", File.ReadAllText(files[1]));
+        Assert.Equal("Fuseway\nCan you beat my score in Fuseway?", File.ReadAllText(Shared("*.txt")[0]));
         Assert.Equal((1334, 750), (picture!.Width, picture.Height));
         Assert.True(IsSky(picture[picture.Width / 2, 0]), $"The top of the picture is {picture[picture.Width / 2, 0]}, not the sky.");
         Assert.True(Colours(picture) > 1000, "The picture is nearly blank.");

@@ -48,7 +48,8 @@ sheet.SetAction(given =>
 var screenName = new Argument<string>("SCREEN") { Description = "A screen's key, or " + ScreenViewer.StageNamePrompt + "." };
 screenName.AcceptOnlyFromAmong([.. ScreenViewer.Names]);
 var data = new Option<string>("--data") { Description = "The folder for saves and settings.", HelpName = "DIR", Required = true };
-var screen = new Command("screen", "Plays the game in its window and opens one screen over the menu or a battle.") { screenName, data };
+var toast = new Option<string?>("--toast") { Description = "A toast to keep showing over the screen once it is open.", HelpName = "TEXT" };
+var screen = new Command("screen", "Plays the game in its window and opens one screen over the menu or a battle.") { screenName, data, toast };
 screen.SetAction(given =>
 {
     if (!Display.IsAvailable())
@@ -58,7 +59,7 @@ screen.SetAction(given =>
     }
     try
     {
-        ScreenViewer.Open(given.GetRequiredValue(screenName), given.GetRequiredValue(data));
+        ScreenViewer.Open(given.GetRequiredValue(screenName), given.GetRequiredValue(data), given.GetValue(toast));
         return 0;
     }
     catch (LaunchException refusal)

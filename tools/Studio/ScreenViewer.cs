@@ -20,7 +20,7 @@ internal static class ScreenViewer
         Enum.GetNames<UILayerKey>().Where(name => name != nameof(UILayerKey.None)).Append(StageNamePrompt);
 
     /// <exception cref="LaunchException">The folder or the server cannot be used.</exception>
-    public static void Open(string name, string dataFolder)
+    public static void Open(string name, string dataFolder, string? toast = null)
     {
         using var installation = new Installation(dataFolder);
         using var window = new GameWindow();
@@ -40,7 +40,7 @@ internal static class ScreenViewer
             if (loaded != scene || isOpened)
                 return;
             isOpened = true;
-            world.Scene.AddChild("Viewer").Add(new Opener { name = name, below = screen });
+            world.Scene.AddChild("Viewer").Add(new Opener { name = name, below = screen, toast = toast });
         };
         window.Run(world);
     }
@@ -67,6 +67,9 @@ internal static class ScreenViewer
         /// <summary>The scene's own screen, which the opened one goes over.</summary>
         public required UILayerKey below;
 
+        /// <summary>A toast that stays up over the opened screen, to see where toasts go on it.</summary>
+        public string? toast;
+
         protected override void OnStart() => StartRoutine(OpenLater());
 
         private IEnumerator<Wait> OpenLater()
@@ -76,6 +79,11 @@ internal static class ScreenViewer
             yield return Wait.RealSeconds(SettleSeconds);
             Open(screens);
             Log.Info($"{name} is open.");
+            while (toast != null)
+            {
+                KxMessageInfo.Instance.AddMessage(toast, KxMessageInfo.MsgType.Error);
+                yield return Wait.RealSeconds(1);
+            }
         }
 
         /// <summary>Each screen the way the game opens it, or with made-up contents where nothing in the game does.</summary>

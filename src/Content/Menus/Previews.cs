@@ -16,19 +16,19 @@ internal static class Previews
         foreach (var (hero, skin) in catalogue.heros.SelectMany(hero => hero.skins.Select(skin => (hero.id, skin.idSkin))))
         {
             var (folder, model) = ($"{SceneMainCharView.pathChar}Id{hero}/Skin{skin}/", $"Game/Hero/Id{hero}/Skin{skin}");
-            library.RegisterTemplate(folder + "Character", root => BuildHero(root, model));
+            library.RegisterTemplate(SceneMainCharView.CharacterPath(hero, skin), root => BuildHero(root, model));
             RegisterIcons($"{folder}{hero}_{skin}", "Normal", "Gray", model, Portrait);
         }
         foreach (var id in catalogue.booms.Select(bomb => bomb.id))
         {
             var (folder, model) = ($"{SceneMainCharView.pathBoom}Id{id}/", $"Game/Boom/Boom{id}");
-            library.RegisterTemplate(folder + "Boom", root => BuildBomb(root, model));
+            library.RegisterTemplate(SceneMainCharView.BoomPath(id), root => BuildBomb(root, model));
             RegisterIcons(folder + id, "N", "G", model);
         }
         foreach (var id in catalogue.effectBooms.Select(effect => effect.id))
         {
             var (folder, model) = ($"{SceneMainCharView.pathEffect}Id{id}/", $"Game/BoomEffect/BoomEffect{id}");
-            library.RegisterTemplate(folder + "fx", root => BlastPreview.Build(root, model));
+            library.RegisterTemplate(SceneMainCharView.EffectBoomPath(id), root => BlastPreview.Build(root, model));
             RegisterIcons(folder + id, "N", "G", model);
         }
 

@@ -35,7 +35,9 @@ internal static class SettingsScreen
 
     private static Toggle AddSwitch(SceneObject board, string name, float y)
     {
+        // A switch reads by its name, so toasts leave the whole row in sight.
         var row = board.AddImage("Kit/Well", Spot.At(0, y, 544, 88)).Object;
+        row.Add<Landmark>();
         row.AddIcon(name, Spot.Docked(Anchor.Left, 24, 0, 56, 56));
         row.AddText(name, 34, Spot.Inside(new Insets(104, 0, 176, 0)), TextAlign.Left);
         return row.AddToggle(name, Spot.Docked(Anchor.Right, 24, 0, 128, 56));

@@ -6,7 +6,7 @@ public static class Toasts
     private const float ShowSeconds = 2.2f;
 
     /// <summary>Where the column of toasts hangs from the top edge when nothing is in its way.</summary>
-    internal const float UsualDrop = 104;
+    public const float UsualDrop = 104;
     private const float FadeSeconds = 0.2f;
 
     public static KxMessageInfo AddToasts(this SceneObject scene)
@@ -26,13 +26,17 @@ public static class Toasts
     private static void BuildItem(SceneObject root)
     {
         const string Appear = "appear";
-        root.Place(Spot.Sized(640, 64));
+        const float Margin = 24;
+        root.Place(Spot.Sized(FitsItsText.Widest, 64));
         var fade = root.Add<FadeGroup>();
         var background = root.AddImage("Kit/Toast", Spot.Fill);
+        var message = background.Object.AddLabel("", 26, Spot.Inside(new Insets(Margin, 0, Margin, 4)));
+        // The pill's round ends want more room beside a short text than the label's margins give.
+        root.Add(new FitsItsText { Label = message, Margins = 2 * (Margin + 12) });
         var item = root.Add(new KxMessageInfoItem
         {
             imgBackground = background,
-            txtMessage = background.Object.AddLabel("", 26, Spot.Inside(new Insets(24, 0, 24, 4))),
+            txtMessage = message,
             anim = root.Add(new Animator { InRealTime = true, InitialState = Appear }),
             timeHideDefault = ShowSeconds,
         });
@@ -41,6 +45,44 @@ public static class Toasts
             .Add(new AnimationClip(KxMessageInfoItem.HideTrigger, FadeSeconds) { Pose = t => Pose(1 - t, 1 - t), OnEnd = item.OnAnimationHideDone });
 
         void Pose(float alpha, float size) => (fade.Alpha, background.Object.LocalScale) = (alpha, new Vector3(float.Lerp(0.8f, 1, size)));
+    }
+}
+
+/// <summary>
+/// Makes a toast only as wide as its text needs, so that it finds room between what it must leave in sight. A text too long
+/// for the widest toast wraps or shrinks in it as before. Where nothing can measure texts, every toast is the widest.
+/// </summary>
+internal sealed class FitsItsText : Component
+{
+    public const float Widest = 640;
+
+    /// <summary>A short word still gets a toast that reads as one.</summary>
+    private const float Narrowest = 240;
+
+    /// <summary>Room for the letters' outline and thickening, which the measure leaves out, as a share of the font size.</summary>
+    private const float Rim = 0.5f;
+
+    public required Text Label { get; init; }
+
+    /// <summary>What the toast keeps free on both sides of its text together.</summary>
+    public required float Margins { get; init; }
+
+    private string? fitted;
+
+    protected override void OnUpdate() => Fit();
+
+    protected override void OnEnable() => Fit();
+
+    private void Fit()
+    {
+        if (Label.Value == fitted)
+            return;
+        fitted = Label.Value;
+        var frame = Object.Require<Frame>();
+        var width = World.Services.Find<ITextMeasure>() is { } measure
+            ? Math.Clamp(MathF.Ceiling(measure.WidthOf(Label) + Rim * Label.FontSize + Margins), Narrowest, Widest)
+            : Widest;
+        frame.Size = frame.Size with { X = width };
     }
 }
 

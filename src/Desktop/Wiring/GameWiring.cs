@@ -30,6 +30,7 @@ public static class GameWiring
         services.Set<IShareSheet>(shareSheet);
         services.Set<IIntentBridge>(shareSheet);
         services.Set<IImageCodec>(new SkiaImageCodec());
+        services.Set<ITextMeasure>(new SkiaTextMeasure());
         world.LoadScene(StartScene.Name);
     }
 }

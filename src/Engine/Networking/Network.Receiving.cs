@@ -140,7 +140,27 @@ public sealed partial class Network : IRelayListener
             return;
         if (target.Class.Find(id) is not { } message || message.IsCommand != (type == MessageType.Command))
             throw new MalformedPacketException($"a {target.GetType().Name} has no such {type}");
+        if (!IsHost)
+        {
+            message.Invoke(target, ref reader);
+            return;
+        }
+
+        // What the host repeats to everybody on a client's word is charged to that client, or a client within its own share
+        // of the relay could have the host send many times as much, past the host's share.
+        if (sender.EchoLeft <= 0)
+            throw new MalformedPacketException("a client asks for more than the host repeats");
+        var before = PostedToAll();
         message.Invoke(target, ref reader);
+        sender.Charge(PostedToAll() - before);
+    }
+
+    private long PostedToAll()
+    {
+        var posted = 0L;
+        foreach (var peer in peers)
+            posted += peer.Posted;
+        return posted;
     }
 
     private void ReceivePose(Peer sender, ref PacketReader reader)

@@ -70,7 +70,10 @@ public sealed partial class Network
                 Withdraw(spawned[i--].Object);
         }
         foreach (var peer in peers)
+        {
             peer.Flush();
+            peer.RefillEcho();
+        }
         Relay.Flush();
         if (isStopping)
             Shut();

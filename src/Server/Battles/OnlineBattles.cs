@@ -22,7 +22,8 @@ internal static class OnlineBattles
 
     /// <summary>
     /// Binds the battle to the newest match that the host opened on the relay and has gathered players in. Each match starts
-    /// one battle, and only the players who held a seat in it are in the battle; a seat's word alone puts nobody there.
+    /// one battle, and only the players who hold a seat in it as the battle starts are in it; a seat's word alone puts nobody
+    /// there.
     /// </summary>
     public static MPvPStartBattle Start(Player host, string[] playerIds, Seating seating, Tables tables)
     {

@@ -32,16 +32,16 @@ internal static partial class SoloBattles
     public static MPvEX2Coin DoubleCoins(Player player)
     {
         var battle = player.Record.PvEBattle;
-        UseDoubling(ref battle.X2Coin);
-        player.Earn(coin: CoinsEarned(player));
+        if (UseDoubling(ref battle.X2Coin))
+            player.Earn(coin: CoinsEarned(player));
         return new MPvEX2Coin { PvEBattle = battle, Coin = player.Coin };
     }
 
     public static MPvEX2Diamond DoubleDiamonds(Player player)
     {
         var battle = player.Record.PvEBattle;
-        UseDoubling(ref battle.X2Diamond);
-        player.Earn(diamond: DiamondsEarned(player));
+        if (UseDoubling(ref battle.X2Diamond))
+            player.Earn(diamond: DiamondsEarned(player));
         return new MPvEX2Diamond { PvEBattle = battle, Diamond = player.Diamond };
     }
 
@@ -70,11 +70,18 @@ internal static partial class SoloBattles
             (record.StageOpen, record.LevelOpen) = (record.StageOpen + 1, 1);
     }
 
-    private static void UseDoubling(ref double offer)
+    /// <summary>
+    /// False when the doubling was used before: a repeated request, whose first answer may have been lost on its way, is
+    /// answered with the balance but not paid again.
+    /// </summary>
+    private static bool UseDoubling(ref double offer)
     {
-        if (offer <= 0)
+        if (offer == DoublingUsed)
+            return false;
+        if (offer != DoublingOffered)
             throw Refusal.NotAllowed("There is no reward to double.");
         offer = DoublingUsed;
+        return true;
     }
 
     private static int CoinsEarned(Player player) =>

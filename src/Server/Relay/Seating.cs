@@ -1,7 +1,7 @@
 namespace Fuseway.Server;
 
 /// <summary>
-/// What the relays saw of their matches: who hosted each, when it opened and who held a seat in it. The online battles are
+/// What the relays see of their matches: who hosts each, when it opened and who holds a seat in it. The online battles are
 /// paid against it. Relays write while the web API reads, so every call takes the lock.
 /// </summary>
 public sealed class Seating
@@ -24,6 +24,16 @@ public sealed class Seating
         }
     }
 
+    /// <summary>Who has left a match is in none of its battle that starts later, so that nobody plays two rounds at once.</summary>
+    internal void Unseat(object match, string userId)
+    {
+        lock (_lock)
+        {
+            if (_live.TryGetValue(match, out var table) && userId != table.HostId)
+                table.Seated.Remove(userId);
+        }
+    }
+
     internal void Close(object match)
     {
         lock (_lock)
@@ -32,7 +42,7 @@ public sealed class Seating
 
     /// <summary>
     /// Takes the newest live match of this host that opened no later than the time and has not been claimed, and gives who of
-    /// the players held a seat in it, the host first; or null when there is no such match. A match is claimed once.
+    /// the players hold a seat in it now, the host first; or null when there is no such match. A match is claimed once.
     /// </summary>
     internal string[]? Claim(string hostId, IEnumerable<string> players, DateTimeOffset openedBy)
     {

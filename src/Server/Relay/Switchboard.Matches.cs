@@ -56,6 +56,7 @@ public sealed partial class Switchboard
         match.Remove(caller);
         if (caller.Number != Host)
         {
+            seating.Unseat(match, caller.UserId);
             Send(match.Members[Host], new Envelope(EnvelopeKind.PeerLeft, caller.Number));
             return;
         }
@@ -67,6 +68,7 @@ public sealed partial class Switchboard
 
     private void PutOut(Caller client)
     {
+        seating.Unseat(client.Match!, client.UserId);
         client.Match!.Remove(client);
         Send(client, new Envelope(EnvelopeKind.MatchLost));
     }

@@ -19,7 +19,7 @@ internal sealed class DataFolder : IAsyncDisposable
         // The system drops the lock with the process, so a crash leaves nothing to clean up.
         _lock = new FileStream(Path.Combine(_path, "server.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
 
-        // Told before the keys are made, which happens beside the opening of the database.
+        // Told before any keys are made.
         HasServed = Directory.Exists(Keys) && Directory.EnumerateFileSystemEntries(Keys).Any();
     }
 

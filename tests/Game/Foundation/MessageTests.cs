@@ -60,6 +60,31 @@ public sealed class MessageTests : IDisposable
         Assert.Equal((true, null), (game.Shows("Really?"), answer));
     }
 
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0.1, true)]
+    [InlineData(0.4, false)]
+    public void A_key_pressed_as_a_question_comes_up_does_not_answer_it(double secondsAfterBox, bool isStillAsked)
+    {
+        bool? answer = null;
+        if (secondsAfterBox < 0)
+        {
+            // Pressed in the step before the box came up, as a player reaching for pause does.
+            game.World.Input.Press(InterfaceKey.Back);
+            LPopup.OpenPopup("CONTINUE ATTACK", "Go on?", "CONTINUE", "CANCEL", given => answer = given, isClose: false);
+            game.Step();
+        }
+        else
+        {
+            LPopup.OpenPopup("CONTINUE ATTACK", "Go on?", "CONTINUE", "CANCEL", given => answer = given, isClose: false);
+            game.Run(secondsAfterBox);
+            game.Press(InterfaceKey.Back);
+        }
+        game.Run(1);
+
+        Assert.Equal((isStillAsked, isStillAsked ? null : false), (game.Shows("Go on?"), answer));
+    }
+
     [Fact]
     public void A_repeated_toast_restarts_the_newest_one_and_toasts_go_away_during_a_pause()
     {

@@ -20,6 +20,10 @@ public sealed class StaticDataCheckTests
             (data => data["heros"]![1]!["skins"]![0]!["prices"] = new JsonArray(), "skin 1 of hero 2 has no price"),
             (data => data["booms"]![1]!["activeId"] = 99, "waits for hero 99"),
             (data => data["effectBooms"]![0]!["prices"] = new JsonArray(), "blast effect 1 has no price"),
+            (data => data["heros"]![0]!["skins"]!.AsArray().Add(Copy(data["heros"]![0]!["skins"]![1]!, "idSkin", 4)),
+                "no model for skin 4 of hero 1"),
+            (data => data["booms"]!.AsArray().Add(Copy(data["booms"]![0]!, "id", 9)), "no model for bomb 9"),
+            (data => data["effectBooms"]!.AsArray().Add(Copy(data["effectBooms"]![0]!, "id", 9)), "no model for blast effect 9"),
             (data => data["sagaMaps"]![1]!["stage"] = 3, "stage 3 stands in place 2"),
             (data => data["sagaMaps"]![0]!["level"] = 0, "stage 1 has no level"),
             (data => data["sagaMaps"]!.AsArray().Add(new JsonObject { ["stage"] = 6, ["level"] = 1 }), "no stage file Stage/stage6-1"),
@@ -27,6 +31,13 @@ public sealed class StaticDataCheckTests
         ];
         foreach (var (damage, named) in cases)
             Assert.Contains(named, FaultAfter(damage) ?? "no fault");
+    }
+
+    private static JsonNode Copy(JsonNode entry, string key, int id)
+    {
+        var copy = entry.DeepClone();
+        copy[key] = id;
+        return copy;
     }
 
     private static string? FaultAfter(Action<JsonNode> damage)

@@ -35,6 +35,26 @@ public class ResultScreenTests
         Assert.Equal((1, false), (game.Saved.PvEBattle.Level, game.Saved.PvEBattle.IsFinish));
     }
 
+    [Fact]
+    public void Enter_on_a_result_screen_shown_again_follows_the_outcome_it_shows_now()
+    {
+        using var game = InLevel(user => user.LevelOpen = 3);
+        var battle = BattleController.Instance.battleData;
+        var result = (LGameOver)UILayerController.Instance.ShowLayer(UILayerKey.LGameOver);
+        result.Init(isWin: true, battle);
+        game.Run(1);
+        result.Close();
+        game.Run(1);
+
+        Assert.Same(result, UILayerController.Instance.ShowLayer(UILayerKey.LGameOver));
+        result.Init(isWin: false, battle);
+        game.Run(1);
+        Assert.NotNull(game.FindControl("Next"));
+        game.Press(InterfaceKey.Confirm);
+        game.RunToBattle();
+        Assert.Equal(1, game.Saved.PvEBattle.Level);
+    }
+
     [Theory]
     [InlineData(-1, true)]
     [InlineData(0.1, true)]
@@ -102,9 +122,11 @@ public class ResultScreenTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_doubling_whose_answer_is_lost_can_be_claimed_again_without_another_video(bool isDiamond)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_doubling_whose_answer_is_lost_can_be_claimed_again_without_another_video(bool isDiamond, bool wasPaid)
     {
         var (button, route) = isDiamond ? ("DoubleDiamonds", "end-pve-x2diamond") : ("DoubleCoins", "end-pve-x2coin");
         using var game = InLevel(user => (user.Coin, user.Diamond, user.LevelOpen) = (0, 0, 2));
@@ -114,21 +136,28 @@ public class ResultScreenTests
         game.DismissAd();
         var earned = (game.Saved.Coin, game.Saved.Diamond);
 
-        game.Server.Misbehave(route, answer: null);
+        // The request is lost on its way, or the server pays it and the answer is lost on the way back.
+        if (wasPaid)
+            game.Server.LoseAnswers(route);
+        else
+            game.Server.Misbehave(route, answer: null);
         game.Tap(button);
         game.WatchVideo();
         game.Tap("Close");
         game.RunUntil(() => game.FindControl(button) != null, 2);
-        Assert.Equal(earned, (game.Saved.Coin, game.Saved.Diamond));
+        Assert.Equal(wasPaid ? Doubled(earned, isDiamond) : earned, (game.Saved.Coin, game.Saved.Diamond));
 
         game.Server.Behave();
         game.Tap(button);
         game.Step();
         Assert.False(game.IsPlayingAd);
         game.RunUntil(() => game.FindControl(button) == null, 2);
-        Assert.Equal(isDiamond ? (earned.Coin, 2 * earned.Diamond) : (2 * earned.Coin, earned.Diamond), (game.Saved.Coin, game.Saved.Diamond));
+        Assert.Equal(Doubled(earned, isDiamond), (game.Saved.Coin, game.Saved.Diamond));
         game.AssertShowsSavedFigures();
     }
+
+    private static (double Coin, double Diamond) Doubled((double Coin, double Diamond) earned, bool isDiamond) =>
+        isDiamond ? (earned.Coin, 2 * earned.Diamond) : (2 * earned.Coin, earned.Diamond);
 
     [Fact]
     public void A_doubling_that_the_backend_refuses_is_not_offered_again()

@@ -38,6 +38,38 @@ public class HostilePeerTests
         Assert.NotEqual(0, drops);
     }
 
+    public static TheoryData<string, Action<MultiBattleHeroBase>> Floods => new()
+    {
+        { "walk", hero => hero.CallCmdSetMove(!hero.isMove) },
+        { "long animation names", hero => hero.CallCmdSetTrigger(new string('x', 32)) },
+        { "bombs off the map", hero => hero.CallCmdPutBoom(-5, -5, 0) },
+    };
+
+    /// <summary>Each command is within the relay's share of its sender, but what the host repeats to all would not be in its own.</summary>
+    [Theory]
+    [MemberData(nameof(Floods))]
+    public void A_client_that_has_its_host_repeat_a_flood_to_everybody_is_dropped_and_the_round_goes_on(
+        string flood, Action<MultiBattleHeroBase> command)
+    {
+        using var party = new TestParty(3, stageOpen: 5);
+        party.Gather();
+        party.RunToRound();
+        var villain = party[2].Field()!.localHero!;
+
+        for (var step = 0; step < 4 * GameTime.StepsPerSecond && party[2].World.Network.IsActive; step++)
+        {
+            _ = party[2];
+            for (var i = 0; i < 120; i++)
+                command(villain);
+            party.Step();
+        }
+        party.Run(1);
+
+        Assert.False(party[2].World.Network.IsActive, flood);
+        Assert.All(party.All.Take(2), game => Assert.True(game.World.Network.IsActive));
+        Assert.Equal(MultiBattleData.Slots - 1, party[1].Heroes());
+    }
+
     private sealed class Forger(Random random)
     {
         private static readonly int[] Numbers = [0, 1, 2, 3, 4, 7, 12, 999, -1, int.MaxValue, int.MinValue];

@@ -36,6 +36,29 @@ public class OnlineRewardTests : ServerTest
     }
 
     [Fact]
+    public async Task A_player_who_moves_on_to_another_match_is_not_in_the_battle_of_the_one_it_left()
+    {
+        var (otherHost, roamer) = (await ApiClient.GuestAsync(Http), await ApiClient.GuestAsync(Http));
+        using var first = await RelayPeer.OpenAsync(Http, Me.Session.idToken);
+        using var second = await RelayPeer.OpenAsync(Http, otherHost.Session.idToken);
+        var (left, joined) = (first.Create("left")!.id, second.Create("joined")!.id);
+        using (var line = await RelayPeer.OpenAsync(Http, roamer.Session.idToken))
+            Assert.NotNull(line.Join(left));
+        using var roaming = await RelayPeer.OpenAsync(Http, roamer.Session.idToken);
+        Assert.NotNull(roaming.Join(joined));
+        Clock.Advance(TimeSpan.FromSeconds(10));
+
+        var battles = new List<MPvPStartBattle>();
+        foreach (var host in new[] { Me, otherHost })
+        {
+            var players = "players=" + RecordJson.Write(new[] { host.Session.userId, roamer.Session.userId });
+            battles.Add(await host.SendAsync<MPvPStartBattle>(PvPStartBattle, players));
+        }
+
+        Assert.Equal([[Me.Session.userId], [otherHost.Session.userId, roamer.Session.userId]], battles.Select(battle => battle.Data.Players));
+    }
+
+    [Fact]
     public async Task A_script_that_starts_and_ends_battles_in_a_loop_is_paid_for_one_round_of_its_relay_match()
     {
         var me = "players=" + RecordJson.Write(new[] { Me.Session.userId });

@@ -66,8 +66,10 @@ public class SoloBattleRuleTests : ServerTest
         Assert.Equal((403, 4), (end.Coin, end.Diamond));
         Assert.Equal(806, (await Me.SendAsync<MPvEX2Coin>(RewardX2Coin)).Coin);
         Assert.Equal(8, (await Me.SendAsync<MPvEX2Diamond>(RewardX2Diamond)).Diamond);
-        await AssertRefused(RewardX2Coin, "", "no reward");
-        await AssertRefused(RewardX2Diamond, "", "no reward");
+
+        // A doubling asked for again, as after an answer lost on its way, is answered but not paid again.
+        Assert.Equal(806, (await Me.SendAsync<MPvEX2Coin>(RewardX2Coin)).Coin);
+        Assert.Equal(8, (await Me.SendAsync<MPvEX2Diamond>(RewardX2Diamond)).Diamond);
     }
 
     [Fact]

@@ -117,6 +117,18 @@ public class DurabilityTests : ServerTest
     }
 
     [Fact]
+    public async Task A_first_start_that_cannot_make_its_database_leaves_no_keys_that_would_refuse_the_next()
+    {
+        using var fresh = new TemporaryFolder();
+        var database = Path.Combine(fresh.Path, "server.db");
+        Directory.CreateDirectory(database);
+        await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(new() { DataFolder = fresh.Path }));
+
+        Directory.Delete(database);
+        await using var started = await GameServer.StartAsync(new() { DataFolder = fresh.Path });
+    }
+
+    [Fact]
     public async Task A_kill_while_the_database_is_being_made_does_not_block_the_next_start()
     {
         // What it leaves: the first page, and a journal that says there were none. Its fields are the mark, the number of pages

@@ -67,9 +67,10 @@ internal static class ResultScreen
     {
         protected override void OnLateUpdate()
         {
+            // The screen is reused, so the key moves from one button to the other as the outcome changes.
             var retries = defeat.IsActive && replay.IsLive;
-            replay.On(retries ? InterfaceKey.Confirm : InterfaceKey.None);
-            next.On(retries ? InterfaceKey.None : InterfaceKey.Confirm);
+            (retries ? next : replay).Shortcuts.Remove(InterfaceKey.Confirm);
+            (retries ? replay : next).Shortcuts.Add(InterfaceKey.Confirm);
         }
     }
 }

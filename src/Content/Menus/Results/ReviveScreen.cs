@@ -13,7 +13,9 @@ internal static class ReviveScreen
         var panel = shell.Content.AddPanel("PLAY ON?", Spot.At(0, -16, 688, 552));
         var board = panel.Object;
 
-        var dial = board.AddGroup("Dial", Spot.At(0, 72, 0, 0));
+        // The fuse is the offer's clock: toasts leave it in sight, spark and all.
+        var dial = board.AddGroup("Dial", Spot.At(0, 72, 2 * (FuseRadius + 32), 2 * (FuseRadius + 32)));
+        dial.Add<Landmark>();
         dial.AddImage("Kit/Disc", Spot.Sized(2 * FuseRadius + 24, 2 * FuseRadius + 24), Colour.Rgb(0xE9D3A6));
         dial.AddImage("Kit/Disc", Spot.Sized(2 * FuseRadius - 24, 2 * FuseRadius - 24), Colour.White);
         dial.AddIcon("Life", Spot.At(0, -4, 168, 168)).Object.Pulse(0.05f, 1);

@@ -2,7 +2,8 @@ namespace Fuseway.Game;
 
 /// <summary>
 /// Whether a static document holds together: every section that the game reads is there, every id that a stage file, a price
-/// or a hero names leads to a record, and what the game divides by is above zero. One that does not is of no use at all.
+/// or a hero names leads to a record, everything on sale has a model in this game, and what the game divides by is above zero.
+/// One that does not is of no use at all.
 /// </summary>
 public static class StaticDataCheck
 {
@@ -10,7 +11,8 @@ public static class StaticDataCheck
 
     /// <summary>The first thing that is wrong with the document, or none.</summary>
     public static string? FaultOf(StaticDatabase data, ResourceLibrary resources) =>
-        Sections(data).Concat(Heroes(data)).Concat(Bombs(data)).Concat(Stages(data, resources)).FirstOrDefault();
+        Sections(data).Concat(Heroes(data)).Concat(Bombs(data)).Concat(Models(data, resources)).Concat(Stages(data, resources))
+            .FirstOrDefault();
 
     private static IEnumerable<string> Sections(StaticDatabase data)
     {
@@ -59,6 +61,18 @@ public static class StaticDataCheck
         }
         foreach (var effect in data.effectBooms.Where(effect => effect.prices.Count == 0))
             yield return $"blast effect {effect.id} has no price";
+    }
+
+    // A newer document may sell what this game cannot show, and the shop's preview of it would fail.
+    private static IEnumerable<string> Models(StaticDatabase data, ResourceLibrary resources)
+    {
+        IEnumerable<(string Item, string Path)> models = data.heros
+            .SelectMany(hero => hero.skins.Select(skin =>
+                ($"skin {skin.idSkin} of hero {hero.id}", SceneMainCharView.CharacterPath(hero.id, skin.idSkin))))
+            .Concat(data.booms.Select(bomb => ($"bomb {bomb.id}", SceneMainCharView.BoomPath(bomb.id))))
+            .Concat(data.effectBooms.Select(effect => ($"blast effect {effect.id}", SceneMainCharView.EffectBoomPath(effect.id))));
+        foreach (var model in models.Where(model => resources.Load<Template>(model.Path) == null))
+            yield return $"the game has no model for {model.Item}";
     }
 
     private static IEnumerable<string> Stages(StaticDatabase data, ResourceLibrary resources)

@@ -13,6 +13,9 @@ public sealed class LPopup : UILayer
     public required SceneObject gButtonGroup;
     public Action<bool>? ResultAction;
 
+    /// <summary>A key pressed as a box comes up was meant for what stood there before, and answers nothing.</summary>
+    private const double KeysIgnoredSeconds = 0.25;
+
     public static void OpenPopup(string? title, string content) => OpenPopup(title, content, "", "", null, true);
 
     public static void OpenPopup(string? title, string content, Action<bool>? action, bool isClose) =>
@@ -29,6 +32,9 @@ public sealed class LPopup : UILayer
         txtBtOk.Value = strBtOK;
         txtBtCancel.Value = strBtClose;
         ShowButtons(ok: strBtOK != "", second: strBtClose != "", cross: isClose);
+        var keysFrom = World.Time.RealNow + KeysIgnoredSeconds;
+        foreach (var button in new[] { btOk, btActionCancel, btCancel })
+            button.ShortcutsFrom = keysFrom;
     }
 
     public override void HideLayer()

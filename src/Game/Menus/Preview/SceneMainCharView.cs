@@ -72,12 +72,18 @@ public sealed partial class SceneMainCharView : Singleton<SceneMainCharView>
         AudioController.Instance.PlayMusic(World.DecorRandom.Pick(backgroundMusics));
     }
 
-    private SceneObject CreateCharactor(int id, int idSkin) =>
-        dCharSkinPool[KeyOf(id, idSkin)] = Copy($"{pathChar}Id{id}/Skin{idSkin}/Character", Object);
+    /// <summary>The template of a hero's model in one of its skins.</summary>
+    public static string CharacterPath(int id, int idSkin) => $"{pathChar}Id{id}/Skin{idSkin}/Character";
 
-    private SceneObject CreateBoom(int id) => dBoomPool[id] = Copy($"{pathBoom}Id{id}/Boom", Object);
+    public static string BoomPath(int id) => $"{pathBoom}Id{id}/Boom";
 
-    private SceneObject CreateEffectBoom(int id, SceneObject parent) => dEffectPool[id] = Copy($"{pathEffect}Id{id}/fx", parent);
+    public static string EffectBoomPath(int id) => $"{pathEffect}Id{id}/fx";
+
+    private SceneObject CreateCharactor(int id, int idSkin) => dCharSkinPool[KeyOf(id, idSkin)] = Copy(CharacterPath(id, idSkin), Object);
+
+    private SceneObject CreateBoom(int id) => dBoomPool[id] = Copy(BoomPath(id), Object);
+
+    private SceneObject CreateEffectBoom(int id, SceneObject parent) => dEffectPool[id] = Copy(EffectBoomPath(id), parent);
 
     private SceneObject Copy(string path, SceneObject parent) => World.Resources.Require<Template>(path).Instantiate(parent);
 

@@ -3,17 +3,14 @@ namespace Fuseway.Game;
 // A hero in a hut is not drawn. Its owner keeps the arrow over it, and nobody else sees anything.
 public abstract partial class MultiBattleHeroBase
 {
-    /// <summary>
-    /// How far from a hut's centre, in cells, the host may see a hero that says it is in the hut. A hut is entered on its own cell,
-    /// and the hero's positions reach the host a little after its commands.
-    /// </summary>
-    private const float HutReachWithLag = 1.5f;
-
     /// <summary>The hut it is in, on the copy that moves it.</summary>
     public MultiBattleHut? multiHut;
 
     /// <summary>On the host: the hut that it let another peer's hero vanish into.</summary>
     private MultiBattleHut? hutOnHost;
+
+    /// <summary>On the host: a hut that the owner said it went into before the host saw it there.</summary>
+    private MultiBattleHut? hutAsked;
 
     public void InHut()
     {
@@ -50,19 +47,23 @@ public abstract partial class MultiBattleHeroBase
 
     public void CallRpcOutHut(int xHut, int yHut) => Call(RpcOutHut, xHut, yHut);
 
-    /// <summary>A hero vanishes only into a hut that it stands in, and the hut wobbles once for it.</summary>
+    /// <summary>
+    /// A hero vanishes only into a hut that it stands in, and the hut wobbles once for it. Its positions may come later than
+    /// its word, or be lost, so the host waits for one that shows it there.
+    /// </summary>
     [Command]
     public void CmdInHut(int xHut, int yHut)
     {
-        if (!IsAlive || Map.GetHutObject(xHut, yHut) is not { } hut || hut == hutOnHost || !IsAtHut(hut))
-            return;
-        hutOnHost = hut;
-        CallRpcInHut(xHut, yHut);
+        if (IsAlive && Map.GetHutObject(xHut, yHut) is { } hut && hut != hutOnHost)
+            hutAsked = hut;
+        LetIntoHut();
     }
 
     [Command]
     public void CmdOutHut(int xHut, int yHut)
     {
+        if (hutAsked is { } asked && (asked.x, asked.y) == (xHut, yHut))
+            hutAsked = null;
         if (hutOnHost is not { } hut || (hut.x, hut.y) != (xHut, yHut))
             return;
         hutOnHost = null;
@@ -75,16 +76,36 @@ public abstract partial class MultiBattleHeroBase
     [RemoteCall]
     public void RpcOutHut(int xHut, int yHut) => ShowOthersPassage(xHut, yHut, isOutside: true);
 
-    /// <summary>On the host, each step: a hero seen away from its hut comes out, whether or not its owner says so.</summary>
+    /// <summary>
+    /// On the host, each step: a hero seen away from its hut comes out, whether or not its owner says so, and one seen at the
+    /// hut it asked for goes in.
+    /// </summary>
     protected void KeepToHut()
     {
+        LetIntoHut();
         if (hutOnHost is not { } hut || (IsAlive && IsAtHut(hut)))
             return;
         hutOnHost = null;
         CallRpcOutHut(hut.x, hut.y);
     }
 
-    private bool IsAtHut(MultiBattleHut hut) => Map.Geometry.DistanceTo(LatestPosition, new Cell(hut.x, hut.y)) <= HutReachWithLag;
+    private void LetIntoHut()
+    {
+        if (hutAsked is not { } hut)
+            return;
+        if (!IsAlive)
+        {
+            hutAsked = null;
+        }
+        else if (IsAtHut(hut))
+        {
+            (hutAsked, hutOnHost) = (null, hut);
+            CallRpcInHut(hut.x, hut.y);
+        }
+    }
+
+    /// <summary>In the hut's cell, where the host judges blasts and pick-ups to find it.</summary>
+    private bool IsAtHut(MultiBattleHut hut) => Map.GetRealMatrixFromPosition(LatestPosition) == new Cell(hut.x, hut.y);
 
     private void FollowHuts()
     {

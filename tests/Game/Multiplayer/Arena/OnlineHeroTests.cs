@@ -131,6 +131,16 @@ public class OnlineHeroTests
         round.Settle();
         Assert.Equal(Vector3.One, seen.Object.LocalScale);
 
+        // Next to the hut is not in it.
+        foreach (var x in (int[])[7, 8])
+        {
+            round.Own(1).Object.Position = round.Map(1).GetPositionByMatrix((x, 2));
+            round.Run(0.5);
+            round.Own(1).CallCmdInHut(6, 2);
+            round.Settle();
+            Assert.Equal(Vector3.One, seen.Object.LocalScale);
+        }
+
         round.Hold(1, BattleInput.MoveLeft, 0.7);
         round.Settle();
         Assert.Equal(Vector3.Zero, seen.Object.LocalScale);
@@ -139,6 +149,24 @@ public class OnlineHeroTests
         round.Own(1).Object.Position = round.Map(1).GetPositionByMatrix((8, 2));
         round.Run(0.5);
         Assert.Equal((new Cell(8, 2), Vector3.One), (round.CellOf(1), seen.Object.LocalScale));
+    }
+
+    [Fact]
+    public void A_hero_whose_positions_were_lost_on_its_way_into_a_hut_vanishes_once_the_host_sees_it_there()
+    {
+        using var round = TestRound.From(Field);
+        round.Relay.LagSteps = 6;
+        round.Relay.Loses = () => true;
+
+        round.Hold(1, BattleInput.MoveLeft, 0.7);
+        round.Run(0.5);
+        Assert.Equal(Vector3.One, round.Hero(1).Object.LocalScale);
+        round.Relay.Loses = null;
+
+        // A hero at rest is heard of twice a second.
+        round.Run(1);
+
+        Assert.Equal((new Cell(6, 2), Vector3.Zero), (round.CellOf(1, on: 1), round.Hero(1).Object.LocalScale));
     }
 
     [Fact]
