@@ -67,7 +67,10 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         }
         Disconnect(line);
         line.HangUp();
-        cooldowns.HungUp(caller.UserId);
+
+        // Who asks to leave has done nothing wrong, and may well be back for the next round at once.
+        if (envelope.Kind != EnvelopeKind.Leave)
+            cooldowns.HungUp(caller.UserId);
     }
 
     /// <summary>Tells whether the line stays open.</summary>
