@@ -150,7 +150,7 @@ public sealed class UdpRelayTests : IDisposable
             peers.Add(await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken));
         using var lines = new Disposables(peers);
         var (host, client, crowd) = (peers[0], peers[1], peers[2..]);
-        client.Join(host.Create("honest")!.id);
+        client.Join(host.Create("honest")!.id, welcomedBy: host);
         using var stop = new CancellationTokenSource();
         var crowding = Task.Run(() =>
         {
