@@ -83,7 +83,7 @@ internal sealed class RelayBenchmark : Benchmark
         using var http = new HttpClient { BaseAddress = new Uri(address) };
         using var host = RelayPeer.OpenAsync(http, hostIdToken).Result;
         using var client = RelayPeer.OpenAsync(http, clientIdToken).Result;
-        client.Join(host.Create("honest")!.id);
+        client.Join(host.Create("honest")!.id, welcomedBy: host);
         Console.WriteLine("ready");
         while (Console.ReadLine() == "ping")
         {

@@ -12,7 +12,9 @@ public sealed class RelayPeer : IDisposable
     private readonly UdpConnection connection = new();
     private readonly ArrayBufferWriter<byte> buffer = new();
 
-    public RelayPeer(int port, string ticket) => connection.Open(new IPEndPoint(IPAddress.Loopback, port), ticket);
+    /// <summary>Connects from a loopback address of its own, if given, as if from another machine.</summary>
+    public RelayPeer(int port, string ticket, IPAddress? from = null) =>
+        connection.Open(new IPEndPoint(IPAddress.Loopback, port), ticket, from);
 
     /// <summary>What has been heard and not yet taken as an answer, in order.</summary>
     public List<(EnvelopeKind Kind, int Number, byte[] Body)> Heard { get; } = [];
@@ -30,8 +32,8 @@ public sealed class RelayPeer : IDisposable
     public static async Task<string> TicketAsync(HttpClient http, string idToken) =>
         RecordJson.Read<RelayTicket>(await ApiClient.ExchangeAsync(http, RelayTicket.Route, bearer: idToken)).ticket;
 
-    public static async Task<RelayPeer> OpenAsync(HttpClient http, string idToken) =>
-        new(http.BaseAddress!.Port, await TicketAsync(http, idToken));
+    public static async Task<RelayPeer> OpenAsync(HttpClient http, string idToken, IPAddress? from = null) =>
+        new(http.BaseAddress!.Port, await TicketAsync(http, idToken), from);
 
     public RelayPeer Say(Envelope envelope, Delivery delivery = Delivery.Reliable)
     {
@@ -44,6 +46,17 @@ public sealed class RelayPeer : IDisposable
         Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = name, size = size })).Answer<ListedMatch>(EnvelopeKind.Create);
 
     public ListedMatch? Join(int matchId) => Say(new Envelope(EnvelopeKind.Join, matchId)).Answer<ListedMatch>(EnvelopeKind.Join);
+
+    /// <summary>Joins, and has the host send it a first packet, as a game that hosts does at once, or the relay puts it out.</summary>
+    public ListedMatch? Join(int matchId, RelayPeer welcomedBy)
+    {
+        var joined = Join(matchId);
+        var told = welcomedBy.Await(heard => heard.Kind == EnvelopeKind.PeerJoined);
+        welcomedBy.Heard.Remove(told);
+        welcomedBy.Say(new Envelope(EnvelopeKind.Packet, told.Number, "welcome"u8));
+        Heard.Remove(Await(heard => heard.Kind == EnvelopeKind.Packet));
+        return joined;
+    }
 
     public ListedMatch[]? List(int page = 0, int pageSize = 100) =>
         Say(Envelope.Of(EnvelopeKind.List, new MatchQuery { page = page, pageSize = pageSize })).Answer<ListedMatch[]>(EnvelopeKind.List);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Net;
 using Fuseway.Services;
 
 namespace Fuseway.Tests;
@@ -8,7 +9,7 @@ namespace Fuseway.Tests;
 public sealed class CrowdedListJourneyTests
 {
     [Fact]
-    public async Task Quick_play_finds_the_open_room_behind_a_hundred_stale_matches_of_a_hundred_scripts()
+    public async Task Quick_play_finds_the_open_room_behind_a_hundred_stale_matches_of_a_hundred_scripts_on_as_many_machines()
     {
         using var party = new TestParty(players: 2, stageOpen: 5);
         using var http = new HttpClient { BaseAddress = party.Server.Address };
@@ -17,24 +18,12 @@ public sealed class CrowdedListJourneyTests
         {
             for (var i = 0; i < 100; i++)
             {
-                junk.Add(await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken));
+                junk.Add(await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken, IPAddress.Parse($"127.0.1.{i}")));
                 var name = party.Server.Clock.GetUtcNow().ToString("MM-dd-yyyy HH:mm:ss", CultureInfo.InvariantCulture);
                 Assert.NotNull(junk[^1].Create(i % 2 == 0 ? name : "junk"));
             }
             party.Server.Clock.Advance(TimeSpan.FromSeconds(30));
-            foreach (var game in party.All)
-            {
-                var address = game.World.Services.Get<BackendAddress>();
-                game.World.Services.Set<IRelay>(new RelayClient(() => UdpConnection.Dial(game.World, address)));
-            }
-            var sinceLastStep = Stopwatch.StartNew();
-            party.BeforeStep = () =>
-            {
-                var early = TimeSpan.FromSeconds(GameTime.Step) - sinceLastStep.Elapsed;
-                if (early > TimeSpan.Zero)
-                    Thread.Sleep(early);
-                sinceLastStep.Restart();
-            };
+            UseTheServersRelay(party);
 
             party.Gather();
 
@@ -44,5 +33,77 @@ public sealed class CrowdedListJourneyTests
         {
             junk.ForEach(line => line.Dispose());
         }
+    }
+
+    [Fact]
+    public async Task Quick_play_finds_the_open_room_while_scripts_on_two_machines_keep_fresh_matches_listed()
+    {
+        using var party = new TestParty(players: 2, stageOpen: 5);
+        using var http = new HttpClient { BaseAddress = party.Server.Address };
+
+        // One machine opens far more matches than its share, the other a few: no host of theirs ever welcomes a joiner.
+        var scripts = new List<Script>();
+        foreach (var (machine, count) in new[] { ("127.0.0.2", 25), ("127.0.0.3", 3) })
+        {
+            for (var i = 0; i < count; i++)
+                scripts.Add(new Script(IPAddress.Parse(machine), (await ApiClient.GuestAsync(http)).Session.idToken));
+        }
+        try
+        {
+            scripts.ForEach(script => script.Refresh(http, party.Server.Clock.GetUtcNow()));
+            UseTheServersRelay(party);
+            party.BeforeStep += () => scripts.ForEach(script => script.Refresh(http, party.Server.Clock.GetUtcNow()));
+            var first = party[0];
+
+            // The first to come finds only the few, and is sent back to the menu when nobody welcomes it there.
+            party.Tap(first, "Battle");
+            party.RunUntil(() => first.World.Network.IsActive);
+            party.RunUntil(() => first.IsIdleInMenu(), seconds: 20);
+            party.Gather();
+
+            Assert.True(first.World.Network.IsHost);
+            Assert.Equal(2, first.World.FindAll<MultiLobbyPlayer>().Count);
+        }
+        finally
+        {
+            scripts.ForEach(script => script.Dispose());
+        }
+    }
+
+    /// <summary>Runs the games on the server's relay, on real time.</summary>
+    private static void UseTheServersRelay(TestParty party)
+    {
+        foreach (var game in party.All)
+        {
+            var address = game.World.Services.Get<BackendAddress>();
+            game.World.Services.Set<IRelay>(new RelayClient(() => UdpConnection.Dial(game.World, address)));
+        }
+        var sinceLastStep = Stopwatch.StartNew();
+        party.BeforeStep = () =>
+        {
+            var early = TimeSpan.FromSeconds(GameTime.Step) - sinceLastStep.Elapsed;
+            if (early > TimeSpan.Zero)
+                Thread.Sleep(early);
+            sinceLastStep.Restart();
+        };
+    }
+
+    /// <summary>A guest whose script keeps a match of eight named as a fresh one listed, opening it again before it is 9 s old.</summary>
+    private sealed class Script(IPAddress machine, string idToken) : IDisposable
+    {
+        private RelayPeer? line;
+        private DateTimeOffset openedAt;
+
+        public void Refresh(HttpClient http, DateTimeOffset now)
+        {
+            if (line != null && now - openedAt < TimeSpan.FromSeconds(8))
+                return;
+            line?.Dispose();
+            line = RelayPeer.OpenAsync(http, idToken, machine).GetAwaiter().GetResult();
+            openedAt = now;
+            Assert.NotNull(line.Create(now.ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture), size: 8));
+        }
+
+        public void Dispose() => line?.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Fuseway.Server;
 
 public sealed partial class Switchboard
@@ -6,20 +8,67 @@ public sealed partial class Switchboard
     private const int MaxNameLength = 64;
     private const int MaxSize = 8;
 
+    /// <summary>
+    /// Matches gathering players at once from one place: two games on one machine need one, a few households behind one
+    /// address a few.
+    /// </summary>
+    private const int GatheringPerPlace = 4;
+
     /// <summary>A match younger than this is still gathering players.</summary>
     private static readonly TimeSpan Gathering = TimeSpan.FromSeconds(10);
 
+    /// <summary>A game that hosts sends the seats to whoever joins at once; a host that sends nothing by then is no game.</summary>
+    private static readonly TimeSpan Welcome = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long the matches of a place that opened too many at once, or took a player in and ignored it, stay off the list.</summary>
+    private static readonly TimeSpan Hidden = TimeSpan.FromMinutes(1);
+
     private readonly List<Match> _listed = [];
+    private readonly Queue<(Caller Client, Match Match, int Number, DateTimeOffset By)> _awaitingWelcome = [];
+    private readonly Dictionary<string, DateTimeOffset> _hiddenUntil = [];
+    private int _hiddenAfterSweep;
     private int _lastMatchId;
 
     /// <summary>
+    /// Puts out, back to the lobby, each client whose host has not welcomed it in time, and has that host's place listed no
+    /// more for a while: a script can thus hold a player for a few seconds once, not one after another.
+    /// </summary>
+    public void Tick()
+    {
+        if (_awaitingWelcome.Count == 0)
+            return;
+        var now = clock.GetUtcNow();
+        while (_awaitingWelcome.TryPeek(out var waiting) && waiting.By <= now)
+        {
+            var (client, match, number, _) = _awaitingWelcome.Dequeue();
+            if (client.Match != match || client.Number != number || client.IsWelcome)
+                continue;
+            Hide(match.Place, now);
+            _listed.Remove(match);
+            PutOut(client);
+        }
+    }
+
+    /// <summary>A machine's IPv4 address, or the network of 2^64 addresses that an IPv6 machine has to itself.</summary>
+    internal static string PlaceOf(IPAddress address)
+    {
+        if (address.IsIPv4MappedToIPv6)
+            address = address.MapToIPv4();
+        if (address.AddressFamily != System.Net.Sockets.AddressFamily.InterNetworkV6)
+            return address.ToString();
+        var bytes = address.GetAddressBytes();
+        Array.Clear(bytes, 8, 8);
+        return new IPAddress(bytes).ToString();
+    }
+
+    /// <summary>
     /// Matches that still gather players and have room come first, oldest first, so that old or full matches, however many,
-    /// cannot push the open ones off the first page; the rest follow in the order they were made.
+    /// cannot push the open ones off the first page; the rest follow in the order they were made. A hidden place's are left out.
     /// </summary>
     private ListedMatch[] List(MatchQuery query, DateTimeOffset now) =>
     [
-        .. _listed.Where(match => match.Name.Contains(query.filter, StringComparison.Ordinal))
-            .OrderBy(match => match.IsFull || now - match.OpenedAt >= Gathering)
+        .. _listed.Where(match => match.Name.Contains(query.filter, StringComparison.Ordinal) && !IsHidden(match.Place, now))
+            .OrderBy(match => !IsGathering(match, now))
             .Skip(int.CreateSaturating((long)query.page * query.pageSize))
             .Take(query.pageSize)
             .Select(match => match.Describe()),
@@ -29,10 +78,12 @@ public sealed partial class Switchboard
     {
         if (host.Match != null || !host.Share.Creations.TryTake(1, now))
             return null;
-        var match = new Match(++_lastMatchId, wish.name, wish.size, now);
+        var match = new Match(++_lastMatchId, wish.name, wish.size, host.Place, now);
         match.Add(host);
         _listed.Add(match);
         seating.Open(match, host.UserId, now);
+        if (_listed.Count(listed => listed.Place == host.Place && IsGathering(listed, now)) > GatheringPerPlace)
+            Hide(host.Place, now);
         return match.Describe();
     }
 
@@ -44,9 +95,25 @@ public sealed partial class Switchboard
             return null;
         }
         match.Add(client);
+        client.IsWelcome = false;
+        _awaitingWelcome.Enqueue((client, match, client.Number, now + Welcome));
         seating.Seat(match, client.UserId);
         Send(match.Members[Host], new Envelope(EnvelopeKind.PeerJoined, client.Number));
         return match.Describe();
+    }
+
+    private static bool IsGathering(Match match, DateTimeOffset now) => !match.IsFull && now - match.OpenedAt < Gathering;
+
+    private bool IsHidden(string place, DateTimeOffset now) => _hiddenUntil.TryGetValue(place, out var until) && now < until;
+
+    private void Hide(string place, DateTimeOffset now)
+    {
+        _hiddenUntil[place] = now + Hidden;
+        if (_hiddenUntil.Count < _hiddenAfterSweep * 2 + 16)
+            return;
+        foreach (var (gone, _) in _hiddenUntil.Where(pair => now >= pair.Value).ToList())
+            _hiddenUntil.Remove(gone);
+        _hiddenAfterSweep = _hiddenUntil.Count;
     }
 
     private void LeaveMatch(Caller caller)
@@ -73,13 +140,17 @@ public sealed partial class Switchboard
         Send(client, new Envelope(EnvelopeKind.MatchLost));
     }
 
-    private sealed class Match(int id, string name, int size, DateTimeOffset openedAt)
+    private sealed class Match(int id, string name, int size, string place, DateTimeOffset openedAt)
     {
         // A number is never given twice, so nothing meant for a peer that left can reach the next one.
         private int _nextNumber = Host;
 
         public int Id => id;
         public string Name => name;
+
+        /// <summary>Where its host's line comes from.</summary>
+        public string Place => place;
+
         public DateTimeOffset OpenedAt => openedAt;
         public Dictionary<int, Caller> Members { get; } = [];
         public bool IsFull => Members.Count >= size;

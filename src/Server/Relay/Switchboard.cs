@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Net;
 
 namespace Fuseway.Server;
 
@@ -27,8 +28,11 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
     {
     }
 
-    /// <summary>A player has one line: the newest. Whoever held the line before is hung up on.</summary>
-    public void Connect(IRelayLine line, string userId)
+    /// <summary>
+    /// A player has one line: the newest. Whoever held the line before is hung up on. A line whose address is not known is
+    /// taken to come from a machine of its own.
+    /// </summary>
+    public void Connect(IRelayLine line, string userId, IPAddress? from = null)
     {
         if (_lineOf.TryGetValue(userId, out var older))
         {
@@ -37,7 +41,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         }
         SweepShares();
         var share = _shares.TryGetValue(userId, out var kept) ? kept : _shares[userId] = new Share(clock.GetUtcNow());
-        var caller = new Caller(line, userId, share);
+        var caller = new Caller(line, userId, share, from == null ? "player " + userId : PlaceOf(from));
         _callers.Add(line, caller);
         _lineOf[userId] = caller;
     }
@@ -59,6 +63,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
     {
         if (!_callers.TryGetValue(line, out var caller))
             return;
+        Tick();
         if (Envelope.TryRead(bytes, out var envelope)
             && (isReliable || (envelope.Kind == EnvelopeKind.Packet && bytes.Length <= Envelope.MaxUnreliableBytes))
             && Handle(caller, envelope, bytes.Length, isReliable))
@@ -67,7 +72,10 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         }
         Disconnect(line);
         line.HangUp();
-        cooldowns.HungUp(caller.UserId);
+
+        // Who asks to leave has done nothing wrong, and may well be back for the next round at once.
+        if (envelope.Kind != EnvelopeKind.Leave)
+            cooldowns.HungUp(caller.UserId);
     }
 
     /// <summary>Tells whether the line stays open.</summary>
@@ -118,6 +126,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         if (caller.Share.Packets.TryTake(1, now) && caller.Share.Bytes.TryTake(length, now)
             && Send(addressee, new Envelope(EnvelopeKind.Packet, caller.Number, envelope.Body), isReliable))
         {
+            addressee.IsWelcome = true;
             return true;
         }
 
@@ -141,15 +150,22 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
             _shares.Remove(userId);
     }
 
-    private sealed class Caller(IRelayLine line, string userId, Share share)
+    private sealed class Caller(IRelayLine line, string userId, Share share, string place)
     {
         public IRelayLine Line => line;
         public string UserId => userId;
         public Share Share => share;
+
+        /// <summary>The machine, or the network of machines, that the line comes from.</summary>
+        public string Place => place;
+
         public Match? Match { get; set; }
 
         /// <summary>The peer number within the match.</summary>
         public int Number { get; set; }
+
+        /// <summary>The host has sent this client something since it joined.</summary>
+        public bool IsWelcome { get; set; }
     }
 
     /// <summary>

@@ -16,6 +16,9 @@ internal sealed class UdpRelay : IAsyncDisposable
     private const int SilenceLimitMs = 10_000;
     private const int FlushPauseMs = 1;
 
+    /// <summary>How often a quiet relay sees to what is due without a packet: a host that never welcomed its joiner.</summary>
+    private const int TickMs = 250;
+
     /// <summary>Enough for the longest envelope in the smallest datagrams.</summary>
     private const int MaxFragments = 140;
 
@@ -96,11 +99,20 @@ internal sealed class UdpRelay : IAsyncDisposable
     /// </summary>
     private void Flush()
     {
-        while (_forwarded.WaitOne() && !_stop.IsCancellationRequested)
+        while (!_stop.IsCancellationRequested)
         {
+            if (!_forwarded.WaitOne(TickMs))
+                Guard(Tick);
             _socket.TriggerUpdate();
             Thread.Sleep(FlushPauseMs);
         }
+    }
+
+    private void Tick()
+    {
+        lock (_lock)
+            _switchboard.Tick();
+        HangUp();
     }
 
     // A request that is neither accepted nor rejected would be remembered for good.
@@ -117,7 +129,7 @@ internal sealed class UdpRelay : IAsyncDisposable
             var line = new Line(peer, _toHangUp);
             peer.Tag = line;
             lock (_lock)
-                _switchboard.Connect(line, userId);
+                _switchboard.Connect(line, userId, request.RemoteEndPoint.Address);
             HangUp();
         }
         else

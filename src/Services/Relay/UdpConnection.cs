@@ -51,7 +51,8 @@ public sealed class UdpConnection : IRelayConnection
         return connection;
     }
 
-    public void Open(IPEndPoint address, string ticket)
+    /// <summary>Connects from the given local address, or from wherever the system routes to the relay.</summary>
+    public void Open(IPEndPoint address, string ticket, IPAddress? from = null)
     {
         if (isDisposed)
             return;
@@ -59,7 +60,10 @@ public sealed class UdpConnection : IRelayConnection
 
         // Playing alone opens no port to the outside.
         var isLocal = IPAddress.IsLoopback(address.Address);
-        if (socket.Start(isLocal ? IPAddress.Loopback : IPAddress.Any, isLocal ? IPAddress.IPv6Loopback : IPAddress.IPv6Any, 0))
+        var (v4, v6) = isLocal ? (IPAddress.Loopback, IPAddress.IPv6Loopback) : (IPAddress.Any, IPAddress.IPv6Any);
+        if (from != null)
+            (v4, v6) = from.AddressFamily == AddressFamily.InterNetworkV6 ? (v4, from) : (from, v6);
+        if (socket.Start(v4, v6, 0))
             socket.Connect(address, Encoding.UTF8.GetBytes(RelayTicket.Protocol + ticket));
         else
             hasFailed = true;

@@ -13,7 +13,7 @@ public class OnlineRewardTests : ServerTest
         var players = "players=" + RecordJson.Write(new[] { Me.Session.userId, friend.Session.userId, stranger.Session.userId });
         using var host = await RelayPeer.OpenAsync(Http, Me.Session.idToken);
         using var guest = await RelayPeer.OpenAsync(Http, friend.Session.idToken);
-        guest.Join(host.Create("room")!.id);
+        guest.Join(host.Create("room")!.id, welcomedBy: host);
 
         Assert.Contains("not open", (await Me.TryAsync(PvPStartBattle, players)).message);
         Clock.Advance(TimeSpan.FromSeconds(10));
@@ -45,7 +45,7 @@ public class OnlineRewardTests : ServerTest
         using (var line = await RelayPeer.OpenAsync(Http, roamer.Session.idToken))
             Assert.NotNull(line.Join(left));
         using var roaming = await RelayPeer.OpenAsync(Http, roamer.Session.idToken);
-        Assert.NotNull(roaming.Join(joined));
+        Assert.NotNull(roaming.Join(joined, welcomedBy: second));
         Clock.Advance(TimeSpan.FromSeconds(10));
 
         var battles = new List<MPvPStartBattle>();

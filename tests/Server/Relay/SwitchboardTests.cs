@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Net;
 using Fuseway.Server;
 using Microsoft.Extensions.Time.Testing;
 
@@ -105,15 +106,71 @@ public class SwitchboardTests
         Assert.NotEqual(0, joins);
     }
 
-    private Line Connect(string? player = null)
+    [Fact]
+    public void A_machine_that_gathers_players_in_more_than_four_matches_at_once_has_none_listed_for_a_minute()
+    {
+        // An IPv6 machine has a network of addresses to itself.
+        for (var i = 0; i < 4; i++)
+        {
+            Host($"v4 {i}", from: i == 3 ? "::ffff:10.0.0.1" : "10.0.0.1");
+            Host($"v6 {i}", from: $"2001:db8::{i + 1}");
+        }
+        Host("neighbour", from: "2001:db8:0:1::1");
+        Assert.Equal(9, List().Count);
+
+        Host("v4 4", from: "10.0.0.1");
+        Host("v6 4", from: "2001:db8::ffff:ffff");
+        Assert.Equal(["neighbour"], List());
+        clock.Advance(TimeSpan.FromSeconds(59));
+        Assert.Equal(["neighbour"], List());
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(11, List().Count);
+    }
+
+    [Theory]
+    [InlineData(EnvelopeKind.Packet, false)]
+    [InlineData(EnvelopeKind.Drop, false)]
+    [InlineData(EnvelopeKind.Unlist, true)]
+    public void A_host_that_does_not_welcome_a_joiner_within_five_seconds_loses_it_and_its_machine_is_listed_no_more(
+        EnvelopeKind answer, bool isIgnored)
+    {
+        var host = Host("match", from: "10.0.0.1");
+        Host("other", from: "10.0.0.1");
+        Host("far");
+        var client = Join(1);
+        clock.Advance(TimeSpan.FromSeconds(4.9));
+        host.Say(new Envelope(answer, answer == EnvelopeKind.Unlist ? 0 : 1));
+        var welcomed = Join(1);
+        host.Say(new Envelope(EnvelopeKind.Packet, 2));
+        client.Heard.Clear();
+
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+        board.Tick();
+
+        Assert.Equal(isIgnored ? [(EnvelopeKind.MatchLost, 0, "")] : [], client.Heard);
+        Assert.Equal(isIgnored ? ["far"] : ["match", "other", "far"], List());
+        clock.Advance(TimeSpan.FromSeconds(10));
+        board.Tick();
+        Assert.DoesNotContain(welcomed.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
+    }
+
+    private List<string> List()
+    {
+        var seeker = Connect();
+        seeker.Say(Envelope.Of(EnvelopeKind.List, new MatchQuery { pageSize = 100 }));
+        board.Disconnect(seeker);
+        return [.. RecordJson.Read<ListedMatch[]>(seeker.Heard[^1].Body).Select(match => match.name)];
+    }
+
+    private Line Connect(string? player = null, string? from = null)
     {
         var line = new Line(board);
-        board.Connect(line, player ?? $"player {++players}");
+        board.Connect(line, player ?? $"player {++players}", from == null ? null : IPAddress.Parse(from));
         return line;
     }
 
-    private Line Host(string name, int size = 4) =>
-        Connect().Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = name, size = size }));
+    private Line Host(string name, int size = 4, string? from = null) =>
+        Connect(from: from).Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = name, size = size }));
 
     private Line Join(int id) => Connect().Say(new Envelope(EnvelopeKind.Join, id));
 

@@ -83,6 +83,20 @@ public sealed class UdpRelayTests : IDisposable
     }
 
     [Fact]
+    public async Task A_player_who_leaves_a_match_is_let_in_again_at_once()
+    {
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var idToken = (await ApiClient.GuestAsync(http)).Session.idToken;
+        using var line = await RelayPeer.OpenAsync(http, idToken);
+        Assert.NotNull(line.Create("played"));
+
+        line.Say(new Envelope(EnvelopeKind.Leave));
+
+        Assert.True(SpinWait.SpinUntil(() => line.IsClosed, TimeSpan.FromSeconds(20)));
+        Assert.True(IsAnswered(await RelayPeer.TicketAsync(http, idToken)));
+    }
+
+    [Fact]
     public async Task A_player_gets_a_ticket_for_each_of_a_few_connections_in_a_row_and_then_one_every_few_seconds()
     {
         using var http = new HttpClient { BaseAddress = server.Address };
@@ -136,7 +150,7 @@ public sealed class UdpRelayTests : IDisposable
             peers.Add(await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken));
         using var lines = new Disposables(peers);
         var (host, client, crowd) = (peers[0], peers[1], peers[2..]);
-        client.Join(host.Create("honest")!.id);
+        client.Join(host.Create("honest")!.id, welcomedBy: host);
         using var stop = new CancellationTokenSource();
         var crowding = Task.Run(() =>
         {
