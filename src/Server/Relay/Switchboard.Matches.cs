@@ -31,7 +31,8 @@ public sealed partial class Switchboard
 
     /// <summary>
     /// Puts out, back to the lobby, each client whose host has not welcomed it in time, and has that host's place listed no
-    /// more for a while: a script can thus hold a player for a few seconds once, not one after another.
+    /// more for a while: a script can thus hold a player for a few seconds once, not one after another. The host is told, as
+    /// of any client that leaves: a game that was only slow would otherwise keep a seat for nobody.
     /// </summary>
     public void Tick()
     {
@@ -46,6 +47,7 @@ public sealed partial class Switchboard
             Hide(match.Place, now);
             _listed.Remove(match);
             PutOut(client);
+            Send(match.Members[Host], new Envelope(EnvelopeKind.PeerLeft, number));
         }
     }
 

@@ -97,6 +97,27 @@ public sealed class UdpRelayTests : IDisposable
     }
 
     [Fact]
+    public async Task A_host_too_slow_to_welcome_a_joiner_is_told_that_it_left_and_its_late_welcome_goes_nowhere()
+    {
+        using var http = new HttpClient { BaseAddress = server.Address };
+        using var host = await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken);
+        using var client = await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken);
+        Assert.NotNull(client.Join(host.Create("slow")!.id));
+        var joined = host.Await(heard => heard.Kind == EnvelopeKind.PeerJoined);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(5));
+        client.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
+
+        // Without the word the host would keep the seat, and give its row no bot, until it gave up on the player.
+        var left = host.Await(heard => heard.Kind == EnvelopeKind.PeerLeft);
+        Assert.Equal(joined.Number, left.Number);
+        host.Say(new Envelope(EnvelopeKind.Packet, left.Number, "late"u8));
+        client.Listen(TimeSpan.FromSeconds(0.5));
+        Assert.DoesNotContain(client.Heard, heard => heard.Kind == EnvelopeKind.Packet);
+        Assert.False(host.IsClosed);
+    }
+
+    [Fact]
     public async Task A_player_gets_a_ticket_for_each_of_a_few_connections_in_a_row_and_then_one_every_few_seconds()
     {
         using var http = new HttpClient { BaseAddress = server.Address };
