@@ -30,7 +30,7 @@ internal sealed class MemoryBenchmark : Benchmark
         using var window = new GameWindow();
         using var sound = new SoundOutput();
         using var game = new TestGame();
-        game.World.ReleasingAssets += GC.Collect;
+        GameWindow.ReleaseMemoryOf(game.World);
         game.BeforeStep = () =>
         {
             sound.Follow(game.World);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Raylib_cs;
 
 namespace Fuseway.Desktop;
@@ -29,7 +30,7 @@ public sealed class GameWindow : IDisposable
         var devices = new InputDevices();
         var pacer = new StepPacer();
         world.Services.Set<ICameraCapture>(new Capturer(this));
-        world.ReleasingAssets += GC.Collect;
+        ReleaseMemoryOf(world);
 
         var last = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose())
@@ -49,6 +50,21 @@ public sealed class GameWindow : IDisposable
             if (isDone?.Invoke() == true)
                 return;
         }
+    }
+
+    /// <summary>
+    /// Gives back the memory of what the world lets go. A new scene is built behind a transition, so the game waits for a
+    /// compacting collection there: otherwise what the scenes left behind piled up in the oldest generation, which the
+    /// collector seldom visits, and the heap kept growing over the trips into battle and back.
+    /// </summary>
+    public static void ReleaseMemoryOf(World world)
+    {
+        world.ReleasingAssets += GC.Collect;
+        world.SceneLoaded += _ =>
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        };
     }
 
     /// <summary>Draws one frame and puts it on the screen.</summary>
