@@ -138,9 +138,7 @@ public sealed class UdpRelayTests : IDisposable
     public async Task Clients_that_flood_their_host_with_reliable_packets_are_hung_up_on_and_the_host_plays_on()
     {
         using var http = new HttpClient { BaseAddress = server.Address };
-        var peers = new List<RelayPeer>();
-        foreach (var _ in Enumerable.Range(0, 4))
-            peers.Add(await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken));
+        var peers = await GuestLinesAsync(http, 4);
         using var lines = new Disposables(peers);
         var (host, honest, flooders) = (peers[0], peers[1], peers[2..]);
         var match = host.Create("room")!.id;
@@ -166,9 +164,7 @@ public sealed class UdpRelayTests : IDisposable
     {
         const int Pings = 200;
         using var http = new HttpClient { BaseAddress = server.Address };
-        var peers = new List<RelayPeer>();
-        foreach (var _ in Enumerable.Range(0, 22))
-            peers.Add(await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken));
+        var peers = await GuestLinesAsync(http, 22);
         using var lines = new Disposables(peers);
         var (host, client, crowd) = (peers[0], peers[1], peers[2..]);
         client.Join(host.Create("honest")!.id, welcomedBy: host);
@@ -219,6 +215,15 @@ public sealed class UdpRelayTests : IDisposable
         var failure = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(options));
 
         Assert.Contains("cannot listen on", failure.Message);
+    }
+
+    /// <summary>Lines of as many new guests, one each.</summary>
+    private static async Task<List<RelayPeer>> GuestLinesAsync(HttpClient http, int count)
+    {
+        var peers = new List<RelayPeer>();
+        for (var i = 0; i < count; i++)
+            peers.Add(await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken));
+        return peers;
     }
 
     private sealed class Disposables(IEnumerable<IDisposable> all) : IDisposable
