@@ -115,18 +115,27 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
     }
 
     /// <summary>
-    /// What is past the sender's share, or would pile up at an addressee that is not keeping up, is dropped when it is
-    /// unreliable; a reliable stream cannot go on with a hole in it, so then the sender is hung up on.
+    /// What is past the sender's share, or would pile up at a host that is not keeping up, is dropped when it is unreliable;
+    /// a reliable stream cannot go on with a hole in it, so then the sender is hung up on. A client hears its host alone, and
+    /// a host within its share piles up that much only at a game that has stopped reading: that client is hung up on, and the
+    /// host plays on.
     /// </summary>
     private bool Forward(Caller caller, Envelope envelope, int length, bool isReliable, DateTimeOffset now)
     {
         // The sender's number is the relay's word, never the sender's.
         if ((caller.Number != Host && envelope.Number != Host) || Other(caller, envelope.Number) is not { } addressee)
             return true;
-        if (caller.Share.Packets.TryTake(1, now) && caller.Share.Bytes.TryTake(length, now)
-            && Send(addressee, new Envelope(EnvelopeKind.Packet, caller.Number, envelope.Body), isReliable))
+        var isWithinShare = caller.Share.Packets.TryTake(1, now) && caller.Share.Bytes.TryTake(length, now);
+        if (isWithinShare && Send(addressee, new Envelope(EnvelopeKind.Packet, caller.Number, envelope.Body), isReliable))
         {
             addressee.IsWelcome = true;
+            return true;
+        }
+        if (isWithinShare && addressee.Number != Host)
+        {
+            Disconnect(addressee.Line);
+            addressee.Line.HangUp();
+            cooldowns.HungUp(addressee.UserId);
             return true;
         }
 

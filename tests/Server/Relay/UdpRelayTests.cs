@@ -160,6 +160,40 @@ public sealed class UdpRelayTests : IDisposable
     }
 
     [Fact]
+    public async Task A_client_that_stops_hearing_its_host_is_put_out_and_the_host_plays_on_with_the_others()
+    {
+        using var http = new HttpClient { BaseAddress = server.Address };
+        using var deafLine = new LossyProxy(server.Address.Port, TimeSpan.Zero, TimeSpan.Zero, loss: 0, seed: 1);
+        var peers = await GuestLinesAsync(http, 2);
+        peers.Add(new RelayPeer(deafLine.Port, await RelayPeer.TicketAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken)));
+        using var lines = new Disposables(peers);
+        var (host, honest, deaf) = (peers[0], peers[1], peers[2]);
+        var match = host.Create("room")!.id;
+        honest.Join(match, welcomedBy: host);
+        deaf.Join(match, welcomedBy: host);
+        deafLine.Deafen();
+
+        // Its pings still come, so it is not silent, and what its host sends it within the host's share piles up unheard.
+        for (var round = 0; round < 100 && !host.Heard.Exists(heard => heard.Kind == EnvelopeKind.PeerLeft); round++)
+        {
+            for (var i = 0; i < 200; i++)
+                host.Say(new Envelope(EnvelopeKind.Packet, 2, "news"u8));
+
+            // The other client hears its own news after the relay has passed on all that came before.
+            var mark = BitConverter.GetBytes(round);
+            host.Say(new Envelope(EnvelopeKind.Packet, 1, mark));
+            honest.Heard.Remove(honest.Await(heard => heard.Kind == EnvelopeKind.Packet && heard.Body.AsSpan().SequenceEqual(mark)));
+            server.Clock.Advance(TimeSpan.FromSeconds(1));
+            host.Poll();
+        }
+
+        Assert.Equal(2, host.Await(heard => heard.Kind == EnvelopeKind.PeerLeft).Number);
+        host.Say(new Envelope(EnvelopeKind.Packet, 1, "still here"u8));
+        honest.Await(heard => heard is { Kind: EnvelopeKind.Packet, Number: 0 } && heard.Body.AsSpan().SequenceEqual("still here"u8));
+        Assert.False(host.IsClosed);
+    }
+
+    [Fact]
     public async Task A_crowd_that_lists_opens_joins_and_floods_is_held_to_its_share_and_an_honest_pair_loses_nothing()
     {
         const int Pings = 200;
