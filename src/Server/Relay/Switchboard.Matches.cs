@@ -1,4 +1,5 @@
 using System.Net;
+using System.Runtime.InteropServices;
 
 namespace Fuseway.Server;
 
@@ -9,8 +10,8 @@ public sealed partial class Switchboard
     private const int MaxSize = 8;
 
     /// <summary>
-    /// Matches gathering players at once from one place: two games on one machine need one, a few households behind one
-    /// address a few.
+    /// Matches gathering players at once that are listed of one place, the oldest: two games on one machine need one, a few
+    /// households behind one address a few. The others wait their turn, so that a script gains nothing by opening more.
     /// </summary>
     private const int GatheringPerPlace = 4;
 
@@ -20,12 +21,13 @@ public sealed partial class Switchboard
     /// <summary>A game that hosts sends the seats to whoever joins at once; a host that sends nothing by then is no game.</summary>
     private static readonly TimeSpan Welcome = TimeSpan.FromSeconds(5);
 
-    /// <summary>How long the matches of a place that opened too many at once, or took a player in and ignored it, stay off the list.</summary>
+    /// <summary>How long the matches of a place that took a player in and ignored it stay off the list.</summary>
     private static readonly TimeSpan Hidden = TimeSpan.FromMinutes(1);
 
     private readonly List<Match> _listed = [];
     private readonly Queue<(Caller Client, Match Match, int Number, DateTimeOffset By)> _awaitingWelcome = [];
     private readonly Dictionary<string, DateTimeOffset> _hiddenUntil = [];
+    private readonly Dictionary<string, int> _gatheringListed = [];
     private int _hiddenAfterSweep;
     private int _lastMatchId;
 
@@ -65,16 +67,32 @@ public sealed partial class Switchboard
 
     /// <summary>
     /// Matches that still gather players and have room come first, oldest first, so that old or full matches, however many,
-    /// cannot push the open ones off the first page; the rest follow in the order they were made. A hidden place's are left out.
+    /// cannot push the open ones off the first page; the rest follow in the order they were made. Of each place's gathering
+    /// matches only the oldest few are listed, whatever the filter, and none of a hidden place's.
     /// </summary>
-    private ListedMatch[] List(MatchQuery query, DateTimeOffset now) =>
-    [
-        .. _listed.Where(match => match.Name.Contains(query.filter, StringComparison.Ordinal) && !IsHidden(match.Place, now))
-            .OrderBy(match => !IsGathering(match, now))
-            .Skip(int.CreateSaturating((long)query.page * query.pageSize))
-            .Take(query.pageSize)
-            .Select(match => match.Describe()),
-    ];
+    private ListedMatch[] List(MatchQuery query, DateTimeOffset now)
+    {
+        var (gathering, rest) = (new List<Match>(), new List<Match>());
+        _gatheringListed.Clear();
+        foreach (var match in _listed)
+        {
+            var isGathering = IsGathering(match, now);
+            if (IsHidden(match.Place, now)
+                || (isGathering && ++CollectionsMarshal.GetValueRefOrAddDefault(_gatheringListed, match.Place, out _) > GatheringPerPlace))
+            {
+                continue;
+            }
+            if (match.Name.Contains(query.filter, StringComparison.Ordinal))
+                (isGathering ? gathering : rest).Add(match);
+        }
+        return
+        [
+            .. gathering.Concat(rest)
+                .Skip(int.CreateSaturating((long)query.page * query.pageSize))
+                .Take(query.pageSize)
+                .Select(match => match.Describe()),
+        ];
+    }
 
     private ListedMatch? Create(Caller host, ListedMatch wish, DateTimeOffset now)
     {
@@ -84,8 +102,6 @@ public sealed partial class Switchboard
         match.Add(host);
         _listed.Add(match);
         seating.Open(match, host.UserId, now);
-        if (_listed.Count(listed => listed.Place == host.Place && IsGathering(listed, now)) > GatheringPerPlace)
-            Hide(host.Place, now);
         return match.Describe();
     }
 
