@@ -118,6 +118,38 @@ public sealed class UdpRelayTests : IDisposable
     }
 
     [Fact]
+    public async Task The_servers_clock_set_forth_or_back_ends_no_wait_for_a_welcome_and_neither_freezes_a_share_nor_lengthens_a_wait()
+    {
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var peers = await GuestLinesAsync(http, 2);
+        using var lines = new Disposables(peers);
+        var (host, client) = (peers[0], peers[1]);
+        Assert.NotNull(client.Join(host.Create("room")!.id));
+
+        // The host has yet to welcome its client.
+        server.Clock.SetWallClock(TimeSpan.FromHours(1));
+        client.Listen(TimeSpan.FromSeconds(0.5));
+        Assert.DoesNotContain(client.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
+
+        // Ten lists in a row, then one a second.
+        for (var i = 0; i < 10; i++)
+            Assert.NotNull(host.List());
+        server.Clock.SetWallClock(TimeSpan.FromHours(-2));
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.NotNull(host.List());
+
+        // A first wait is 5 s.
+        var idToken = (await ApiClient.GuestAsync(http)).Session.idToken;
+        using var line = await RelayPeer.OpenAsync(http, idToken);
+        for (var i = 0; i < 12 && !line.IsClosed; i++)
+            line.Say(new Envelope(EnvelopeKind.Join, 999));
+        Assert.True(SpinWait.SpinUntil(() => line.IsClosed, TimeSpan.FromSeconds(20)));
+        server.Clock.SetWallClock(TimeSpan.FromHours(-1));
+        server.Clock.Advance(TimeSpan.FromSeconds(5));
+        Assert.NotEqual("", await RelayPeer.TicketAsync(http, idToken));
+    }
+
+    [Fact]
     public async Task A_player_gets_a_ticket_for_each_of_a_few_connections_in_a_row_and_then_one_every_few_seconds()
     {
         using var http = new HttpClient { BaseAddress = server.Address };
