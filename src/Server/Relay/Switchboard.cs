@@ -118,8 +118,9 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
     /// <summary>
     /// What is past the sender's share, or would pile up at a host that is not keeping up, is dropped when it is unreliable;
     /// a reliable stream cannot go on with a hole in it, so then the sender is hung up on. A client hears its host alone, and
-    /// a host within its share piles up that much only at a game that has stopped reading: that client is hung up on, and the
-    /// host plays on.
+    /// a host within its share piles up that much only at a game that has stopped reading, or on a line far too slow for
+    /// play: that client is hung up on, and the host plays on. It need not wait to come back, since a host that floods it
+    /// could have put it out anyway.
     /// </summary>
     private bool Forward(Caller caller, Envelope envelope, int length, bool isReliable, TimeSpan now)
     {
@@ -136,7 +137,6 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         {
             Disconnect(addressee.Line);
             addressee.Line.HangUp();
-            cooldowns.HungUp(addressee.UserId);
             return true;
         }
 

@@ -197,7 +197,8 @@ public sealed class UdpRelayTests : IDisposable
         using var http = new HttpClient { BaseAddress = server.Address };
         using var deafLine = new LossyProxy(server.Address.Port, TimeSpan.Zero, TimeSpan.Zero, loss: 0, seed: 1);
         var peers = await GuestLinesAsync(http, 2);
-        peers.Add(new RelayPeer(deafLine.Port, await RelayPeer.TicketAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken)));
+        var deafPlayer = (await ApiClient.GuestAsync(http)).Session.idToken;
+        peers.Add(new RelayPeer(deafLine.Port, await RelayPeer.TicketAsync(http, deafPlayer)));
         using var lines = new Disposables(peers);
         var (host, honest, deaf) = (peers[0], peers[1], peers[2]);
         var match = host.Create("room")!.id;
@@ -223,6 +224,9 @@ public sealed class UdpRelayTests : IDisposable
         host.Say(new Envelope(EnvelopeKind.Packet, 1, "still here"u8));
         honest.Await(heard => heard is { Kind: EnvelopeKind.Packet, Number: 0 } && heard.Body.AsSpan().SequenceEqual("still here"u8));
         Assert.False(host.IsClosed);
+
+        // A host could have flooded a slow line as well, and may put out whom it likes anyway: that costs the client no wait.
+        Assert.True(IsAnswered(await RelayPeer.TicketAsync(http, deafPlayer)));
     }
 
     [Fact]
