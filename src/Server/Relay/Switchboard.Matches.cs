@@ -10,8 +10,8 @@ public sealed partial class Switchboard
     private const int MaxSize = 8;
 
     /// <summary>
-    /// Matches gathering players at once that are listed of one place, the oldest: two games on one machine need one, a few
-    /// households behind one address a few. The others wait their turn, so that a script gains nothing by opening more.
+    /// How many of one place's matches that gather players are listed at once, the oldest: two games on one machine need one,
+    /// a few households behind one address a few. The others wait their turn, so that a script gains nothing by opening more.
     /// </summary>
     private const int GatheringPerPlace = 4;
 
