@@ -15,6 +15,7 @@ public sealed class LossyProxy : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Thread thread;
     private volatile bool isStopped;
+    private volatile bool isDeaf;
 
     /// <param name="targetPort">On loopback.</param>
     /// <param name="roundTrip">On average; each way takes half.</param>
@@ -29,6 +30,9 @@ public sealed class LossyProxy : IDisposable
     }
 
     public int Port => ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
+
+    /// <summary>From now on nothing comes back to the caller, while what it sends still goes: it is heard and hears nothing.</summary>
+    public void Deafen() => isDeaf = true;
 
     public void Dispose()
     {
@@ -52,7 +56,7 @@ public sealed class LossyProxy : IDisposable
             var isAnswer = from.Equals(target);
             if (!isAnswer)
                 caller = from;
-            if (drawDelay() is { } delay)
+            if (!(isAnswer && isDeaf) && drawDelay() is { } delay)
                 onTheWay.Enqueue((bytes, isAnswer ? caller! : target), clock.Elapsed + delay);
         }
     }

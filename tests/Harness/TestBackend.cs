@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using Fuseway.Server;
-using Microsoft.Extensions.Time.Testing;
 
 namespace Fuseway.Harness;
 
@@ -16,7 +15,7 @@ public sealed class TestBackend : IDisposable
 
     public TestBackend(DateTimeOffset? start = null)
     {
-        Clock = new FakeTimeProvider(start ?? TestWorld.DefaultStart);
+        Clock = new SteppedClock(start ?? TestWorld.DefaultStart);
         Start();
         Address = Running.Address;
 
@@ -24,7 +23,7 @@ public sealed class TestBackend : IDisposable
         Relay = new(new Switchboard(seating, Clock), () => running?.UserIdOf(WebServiceController.Instance.token));
     }
 
-    public FakeTimeProvider Clock { get; }
+    public SteppedClock Clock { get; }
 
     /// <summary>Where its games find it. It may come back on another port; their web requests follow it there.</summary>
     public Uri Address { get; }

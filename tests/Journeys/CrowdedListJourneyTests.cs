@@ -43,7 +43,8 @@ public sealed class CrowdedListJourneyTests
 
         // One machine opens far more matches than its share, the other a few: no host of theirs ever welcomes a joiner.
         var scripts = new List<Script>();
-        foreach (var (machine, count) in new[] { ("127.0.0.2", 25), ("127.0.0.3", 3) })
+        (string Machine, int Count)[] machines = [("127.0.0.2", 25), ("127.0.0.3", 3)];
+        foreach (var (machine, count) in machines)
         {
             for (var i = 0; i < count; i++)
                 scripts.Add(new Script(IPAddress.Parse(machine), (await ApiClient.GuestAsync(http)).Session.idToken));
@@ -55,11 +56,19 @@ public sealed class CrowdedListJourneyTests
             party.BeforeStep += () => scripts.ForEach(script => script.Refresh(http, party.Server.Clock.GetUtcNow()));
             var first = party[0];
 
-            // The first to come finds only the few, and is sent back to the menu when nobody welcomes it there.
-            party.Tap(first, "Battle");
-            party.RunUntil(() => first.World.Network.IsActive);
-            party.RunUntil(() => first.IsIdleInMenu(), seconds: 20);
-            party.Gather();
+            // The first to come finds the scripts' matches, a few of each machine, and is sent back to the menu each time that
+            // nobody welcomes it there or the script opens its match again, until neither machine is listed and it opens a room
+            // of its own.
+            for (var attempt = 1; !TestParty.IsInRoom(first); attempt++)
+            {
+                Assert.True(attempt <= 4 * machines.Length, "Quick play keeps finding the scripts' matches.");
+                party.Tap(first, "Battle");
+                party.RunUntil(() => first.World.Network.IsActive);
+                party.RunUntil(() => first.IsIdleInMenu() || TestParty.IsInRoom(first), seconds: 20);
+            }
+            var second = party[1];
+            party.Tap(second, "Battle");
+            party.RunUntil(() => TestParty.IsInRoom(second), BoomLobbyNetwokManager.SecondsToGiveUp);
 
             Assert.True(first.World.Network.IsHost);
             Assert.Equal(2, first.World.FindAll<MultiLobbyPlayer>().Count);

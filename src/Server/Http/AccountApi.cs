@@ -18,6 +18,7 @@ internal sealed class AccountApi(Accounts accounts, Profiles profiles, Tokens to
 
     private const double TicketsPerSecond = 0.2;
 
+    private readonly SteadyClock _steady = new(clock);
     private readonly Dictionary<string, Allowance> _tickets = [];
     private int _ticketsKept;
 
@@ -67,7 +68,7 @@ internal sealed class AccountApi(Accounts accounts, Profiles profiles, Tokens to
 
     private bool TakeTicket(string userId)
     {
-        var now = clock.GetUtcNow();
+        var now = _steady.Now;
         lock (_tickets)
         {
             // Those back to the full allowance are forgotten whenever as many again have come; they lose nothing by it.

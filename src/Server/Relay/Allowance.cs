@@ -1,12 +1,13 @@
 namespace Fuseway.Server;
 
 /// <summary>A bucket that fills at a steady rate up to its size: what is taken from it has to have come in first.</summary>
-internal sealed class Allowance(double size, double perSecond, DateTimeOffset now)
+internal sealed class Allowance(double size, double perSecond, TimeSpan now)
 {
     private double _used;
-    private DateTimeOffset _filledAt = now;
+    private TimeSpan _filledAt = now;
 
-    public bool TryTake(double amount, DateTimeOffset now)
+    /// <param name="now">Of a <see cref="SteadyClock"/>.</param>
+    public bool TryTake(double amount, TimeSpan now)
     {
         Fill(now);
         if (size - _used < amount)
@@ -16,15 +17,14 @@ internal sealed class Allowance(double size, double perSecond, DateTimeOffset no
     }
 
     /// <summary>Tells whether it is back to its size, so that forgetting it would give nothing away.</summary>
-    public bool IsFull(DateTimeOffset now)
+    public bool IsFull(TimeSpan now)
     {
         Fill(now);
         return _used <= 0;
     }
 
-    private void Fill(DateTimeOffset now)
+    private void Fill(TimeSpan now)
     {
-        // A clock that was set back gives nothing, and takes nothing.
         if (now <= _filledAt)
             return;
         _used = Math.Max(0, _used - (now - _filledAt).TotalSeconds * perSecond);

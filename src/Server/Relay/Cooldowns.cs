@@ -14,6 +14,7 @@ public sealed class Cooldowns(TimeProvider clock)
     /// <summary>This long after the end of a wait, a player who is hung up on again starts over from the first wait.</summary>
     private static readonly TimeSpan Forgiven = TimeSpan.FromMinutes(5);
 
+    private readonly SteadyClock _clock = new(clock);
     private readonly Lock _lock = new();
     private readonly Dictionary<string, Wait> _waits = [];
     private int _sweptDownTo;
@@ -25,7 +26,7 @@ public sealed class Cooldowns(TimeProvider clock)
 
     internal void HungUp(string userId)
     {
-        var now = clock.GetUtcNow();
+        var now = _clock.Now;
         lock (_lock)
         {
             Sweep(now);
@@ -39,13 +40,13 @@ public sealed class Cooldowns(TimeProvider clock)
     /// <summary>How long the player still has to wait, or zero.</summary>
     public TimeSpan WaitOf(string userId)
     {
-        var now = clock.GetUtcNow();
+        var now = _clock.Now;
         lock (_lock)
             return _waits.TryGetValue(userId, out var wait) && wait.Until > now ? wait.Until - now : TimeSpan.Zero;
     }
 
     /// <summary>Forgets the forgiven, once there are as many again as after the last sweep, so that each costs little.</summary>
-    private void Sweep(DateTimeOffset now)
+    private void Sweep(TimeSpan now)
     {
         if (_waits.Count < _sweptDownTo * 2 + 16)
             return;
@@ -54,5 +55,5 @@ public sealed class Cooldowns(TimeProvider clock)
         _sweptDownTo = _waits.Count;
     }
 
-    private readonly record struct Wait(DateTimeOffset Until, TimeSpan Length);
+    private readonly record struct Wait(TimeSpan Until, TimeSpan Length);
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Runtime.InteropServices;
 
 namespace Fuseway.Server;
 
@@ -9,8 +10,8 @@ public sealed partial class Switchboard
     private const int MaxSize = 8;
 
     /// <summary>
-    /// Matches gathering players at once from one place: two games on one machine need one, a few households behind one
-    /// address a few.
+    /// How many of one place's matches that gather players are listed at once, the oldest: two games on one machine need one,
+    /// a few households behind one address a few. The others wait their turn, so that a script gains nothing by opening more.
     /// </summary>
     private const int GatheringPerPlace = 4;
 
@@ -20,12 +21,13 @@ public sealed partial class Switchboard
     /// <summary>A game that hosts sends the seats to whoever joins at once; a host that sends nothing by then is no game.</summary>
     private static readonly TimeSpan Welcome = TimeSpan.FromSeconds(5);
 
-    /// <summary>How long the matches of a place that opened too many at once, or took a player in and ignored it, stay off the list.</summary>
+    /// <summary>How long the matches of a place that took a player in and ignored it stay off the list.</summary>
     private static readonly TimeSpan Hidden = TimeSpan.FromMinutes(1);
 
     private readonly List<Match> _listed = [];
-    private readonly Queue<(Caller Client, Match Match, int Number, DateTimeOffset By)> _awaitingWelcome = [];
-    private readonly Dictionary<string, DateTimeOffset> _hiddenUntil = [];
+    private readonly Queue<(Caller Client, Match Match, int Number, TimeSpan By)> _awaitingWelcome = [];
+    private readonly Dictionary<string, TimeSpan> _hiddenUntil = [];
+    private readonly Dictionary<string, int> _gatheringListed = [];
     private int _hiddenAfterSweep;
     private int _lastMatchId;
 
@@ -38,7 +40,7 @@ public sealed partial class Switchboard
     {
         if (_awaitingWelcome.Count == 0)
             return;
-        var now = clock.GetUtcNow();
+        var now = _steady.Now;
         while (_awaitingWelcome.TryPeek(out var waiting) && waiting.By <= now)
         {
             var (client, match, number, _) = _awaitingWelcome.Dequeue();
@@ -65,31 +67,45 @@ public sealed partial class Switchboard
 
     /// <summary>
     /// Matches that still gather players and have room come first, oldest first, so that old or full matches, however many,
-    /// cannot push the open ones off the first page; the rest follow in the order they were made. A hidden place's are left out.
+    /// cannot push the open ones off the first page; the rest follow in the order they were made. Of each place's gathering
+    /// matches only the oldest few are listed, whatever the filter, and none of a hidden place's.
     /// </summary>
-    private ListedMatch[] List(MatchQuery query, DateTimeOffset now) =>
-    [
-        .. _listed.Where(match => match.Name.Contains(query.filter, StringComparison.Ordinal) && !IsHidden(match.Place, now))
-            .OrderBy(match => !IsGathering(match, now))
-            .Skip(int.CreateSaturating((long)query.page * query.pageSize))
-            .Take(query.pageSize)
-            .Select(match => match.Describe()),
-    ];
+    private ListedMatch[] List(MatchQuery query, TimeSpan now)
+    {
+        var (gathering, rest) = (new List<Match>(), new List<Match>());
+        _gatheringListed.Clear();
+        foreach (var match in _listed)
+        {
+            var isGathering = IsGathering(match, now);
+            if (IsHidden(match.Place, now)
+                || (isGathering && ++CollectionsMarshal.GetValueRefOrAddDefault(_gatheringListed, match.Place, out _) > GatheringPerPlace))
+            {
+                continue;
+            }
+            if (match.Name.Contains(query.filter, StringComparison.Ordinal))
+                (isGathering ? gathering : rest).Add(match);
+        }
+        return
+        [
+            .. gathering.Concat(rest)
+                .Skip(int.CreateSaturating((long)query.page * query.pageSize))
+                .Take(query.pageSize)
+                .Select(match => match.Describe()),
+        ];
+    }
 
-    private ListedMatch? Create(Caller host, ListedMatch wish, DateTimeOffset now)
+    private ListedMatch? Create(Caller host, ListedMatch wish, TimeSpan now)
     {
         if (host.Match != null || !host.Share.Creations.TryTake(1, now))
             return null;
         var match = new Match(++_lastMatchId, wish.name, wish.size, host.Place, now);
         match.Add(host);
         _listed.Add(match);
-        seating.Open(match, host.UserId, now);
-        if (_listed.Count(listed => listed.Place == host.Place && IsGathering(listed, now)) > GatheringPerPlace)
-            Hide(host.Place, now);
+        seating.Open(match, host.UserId, clock.GetUtcNow());
         return match.Describe();
     }
 
-    private ListedMatch? Join(Caller client, int matchId, DateTimeOffset now)
+    private ListedMatch? Join(Caller client, int matchId, TimeSpan now)
     {
         if (client.Match != null || !client.Share.Joins.TryTake(1, now)
             || _listed.Find(listed => listed.Id == matchId) is not { IsFull: false } match)
@@ -104,11 +120,11 @@ public sealed partial class Switchboard
         return match.Describe();
     }
 
-    private static bool IsGathering(Match match, DateTimeOffset now) => !match.IsFull && now - match.OpenedAt < Gathering;
+    private static bool IsGathering(Match match, TimeSpan now) => !match.IsFull && now - match.OpenedAt < Gathering;
 
-    private bool IsHidden(string place, DateTimeOffset now) => _hiddenUntil.TryGetValue(place, out var until) && now < until;
+    private bool IsHidden(string place, TimeSpan now) => _hiddenUntil.TryGetValue(place, out var until) && now < until;
 
-    private void Hide(string place, DateTimeOffset now)
+    private void Hide(string place, TimeSpan now)
     {
         _hiddenUntil[place] = now + Hidden;
         if (_hiddenUntil.Count < _hiddenAfterSweep * 2 + 16)
@@ -142,7 +158,7 @@ public sealed partial class Switchboard
         Send(client, new Envelope(EnvelopeKind.MatchLost));
     }
 
-    private sealed class Match(int id, string name, int size, string place, DateTimeOffset openedAt)
+    private sealed class Match(int id, string name, int size, string place, TimeSpan openedAt)
     {
         // A number is never given twice, so nothing meant for a peer that left can reach the next one.
         private int _nextNumber = Host;
@@ -153,7 +169,7 @@ public sealed partial class Switchboard
         /// <summary>Where its host's line comes from.</summary>
         public string Place => place;
 
-        public DateTimeOffset OpenedAt => openedAt;
+        public TimeSpan OpenedAt => openedAt;
         public Dictionary<int, Caller> Members { get; } = [];
         public bool IsFull => Members.Count >= size;
 

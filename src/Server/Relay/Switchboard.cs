@@ -16,6 +16,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
     private readonly Dictionary<string, Caller> _lineOf = [];
     private readonly Dictionary<string, Share> _shares = [];
     private readonly ArrayBufferWriter<byte> _buffer = new();
+    private readonly SteadyClock _steady = new(clock);
     private int _connectsSinceSweep;
 
     public Switchboard()
@@ -40,7 +41,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
             older.Line.HangUp();
         }
         SweepShares();
-        var share = _shares.TryGetValue(userId, out var kept) ? kept : _shares[userId] = new Share(clock.GetUtcNow());
+        var share = _shares.TryGetValue(userId, out var kept) ? kept : _shares[userId] = new Share(_steady.Now);
         var caller = new Caller(line, userId, share, from == null ? "player " + userId : PlaceOf(from));
         _callers.Add(line, caller);
         _lineOf[userId] = caller;
@@ -81,7 +82,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
     /// <summary>Tells whether the line stays open.</summary>
     private bool Handle(Caller caller, Envelope envelope, int length, bool isReliable)
     {
-        var now = clock.GetUtcNow();
+        var now = _steady.Now;
         switch (envelope.Kind)
         {
             case EnvelopeKind.Packet:
@@ -106,7 +107,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
     }
 
     /// <summary>An empty answer is a refusal. Who keeps asking past refusals is hung up on.</summary>
-    private bool Answer<T>(Caller caller, EnvelopeKind kind, T? answer, DateTimeOffset now) where T : class
+    private bool Answer<T>(Caller caller, EnvelopeKind kind, T? answer, TimeSpan now) where T : class
     {
         if (answer == null && !caller.Share.Refusals.TryTake(1, now))
             return false;
@@ -115,18 +116,27 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
     }
 
     /// <summary>
-    /// What is past the sender's share, or would pile up at an addressee that is not keeping up, is dropped when it is
-    /// unreliable; a reliable stream cannot go on with a hole in it, so then the sender is hung up on.
+    /// What is past the sender's share, or would pile up at a host that is not keeping up, is dropped when it is unreliable;
+    /// a reliable stream cannot go on with a hole in it, so then the sender is hung up on. A client hears its host alone, and
+    /// a host within its share piles up that much only at a game that has stopped reading, or on a line far too slow for
+    /// play: that client is hung up on, and the host plays on. It need not wait to come back, since a host that floods it
+    /// could have put it out anyway.
     /// </summary>
-    private bool Forward(Caller caller, Envelope envelope, int length, bool isReliable, DateTimeOffset now)
+    private bool Forward(Caller caller, Envelope envelope, int length, bool isReliable, TimeSpan now)
     {
         // The sender's number is the relay's word, never the sender's.
         if ((caller.Number != Host && envelope.Number != Host) || Other(caller, envelope.Number) is not { } addressee)
             return true;
-        if (caller.Share.Packets.TryTake(1, now) && caller.Share.Bytes.TryTake(length, now)
-            && Send(addressee, new Envelope(EnvelopeKind.Packet, caller.Number, envelope.Body), isReliable))
+        var isWithinShare = caller.Share.Packets.TryTake(1, now) && caller.Share.Bytes.TryTake(length, now);
+        if (isWithinShare && Send(addressee, new Envelope(EnvelopeKind.Packet, caller.Number, envelope.Body), isReliable))
         {
             addressee.IsWelcome = true;
+            return true;
+        }
+        if (isWithinShare && addressee.Number != Host)
+        {
+            Disconnect(addressee.Line);
+            addressee.Line.HangUp();
             return true;
         }
 
@@ -145,7 +155,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         if (++_connectsSinceSweep < _shares.Count)
             return;
         _connectsSinceSweep = 0;
-        var now = clock.GetUtcNow();
+        var now = _steady.Now;
         foreach (var (userId, share) in _shares.Where(pair => !_lineOf.ContainsKey(pair.Key) && pair.Value.IsFull(now)).ToList())
             _shares.Remove(userId);
     }
@@ -173,7 +183,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
     /// four sends a few kilobytes a second and a burst as a round begins; a player opens a match or joins one about once a
     /// round, and the lobby lists every few seconds.
     /// </summary>
-    private sealed class Share(DateTimeOffset now)
+    private sealed class Share(TimeSpan now)
     {
         public Allowance Bytes { get; } = new(size: 256 * 1024, perSecond: 32 * 1024, now);
         public Allowance Packets { get; } = new(size: 1024, perSecond: 256, now);
@@ -187,7 +197,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         /// <summary>Unreliable packets past the share.</summary>
         public Allowance Drops { get; } = new(size: 256, perSecond: 32, now);
 
-        public bool IsFull(DateTimeOffset now) => Bytes.IsFull(now) && Packets.IsFull(now) && Lists.IsFull(now)
+        public bool IsFull(TimeSpan now) => Bytes.IsFull(now) && Packets.IsFull(now) && Lists.IsFull(now)
             && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now);
     }
 }

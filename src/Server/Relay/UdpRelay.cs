@@ -208,7 +208,10 @@ internal sealed class UdpRelay : IAsyncDisposable
         public void HangUp() => toHangUp.Enqueue(peer);
     }
 
-    /// <summary>A ticket opens one line, once: it is remembered until it has run out anyway.</summary>
+    /// <summary>
+    /// A ticket opens one line, once: it is remembered until it has run out anyway. Both are told by the wall clock, as the
+    /// ticket's end is written in it.
+    /// </summary>
     private sealed class UsedTickets(TimeSpan lifetime, TimeProvider clock)
     {
         private readonly HashSet<string> _used = [];

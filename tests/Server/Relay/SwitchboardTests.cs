@@ -107,24 +107,34 @@ public class SwitchboardTests
     }
 
     [Fact]
-    public void A_machine_that_gathers_players_in_more_than_four_matches_at_once_has_none_listed_for_a_minute()
+    public void A_machine_that_gathers_players_in_more_than_four_matches_at_once_has_only_its_four_oldest_listed()
     {
         // An IPv6 machine has a network of addresses to itself.
+        var hosts = new List<Line>();
         for (var i = 0; i < 4; i++)
         {
             Host($"v4 {i}", from: i == 3 ? "::ffff:10.0.0.1" : "10.0.0.1");
-            Host($"v6 {i}", from: $"2001:db8::{i + 1}");
+            hosts.Add(Host($"v6 {i}", from: $"2001:db8::{i + 1}"));
         }
         Host("neighbour", from: "2001:db8:0:1::1");
-        Assert.Equal(9, List().Count);
-
+        clock.Advance(TimeSpan.FromSeconds(5));
         Host("v4 4", from: "10.0.0.1");
         Host("v6 4", from: "2001:db8::ffff:ffff");
-        Assert.Equal(["neighbour"], List());
-        clock.Advance(TimeSpan.FromSeconds(59));
-        Assert.Equal(["neighbour"], List());
-        clock.Advance(TimeSpan.FromSeconds(1));
-        Assert.Equal(11, List().Count);
+        Host("v6 5", from: "2001:db8::1:0");
+        Assert.Equal(9, List().Count);
+        Assert.Empty(List(" 4"));
+
+        // A full match gathers nobody, and the next in line takes its place.
+        for (var number = 1; number <= 3; number++)
+        {
+            Join(2);
+            hosts[0].Say(new Envelope(EnvelopeKind.Packet, number));
+        }
+        Assert.Equal(["v4 0", "v4 1", "v6 1", "v4 2", "v6 2", "v4 3", "v6 3", "neighbour", "v6 4", "v6 0"], List());
+
+        clock.Advance(TimeSpan.FromSeconds(5));
+        Assert.Equal(["v4 4", "v6 4", "v6 5"], List()[..3]);
+        Assert.Equal(12, List().Count);
     }
 
     [Theory]
@@ -154,10 +164,10 @@ public class SwitchboardTests
         Assert.DoesNotContain(welcomed.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
     }
 
-    private List<string> List()
+    private List<string> List(string filter = "")
     {
         var seeker = Connect();
-        seeker.Say(Envelope.Of(EnvelopeKind.List, new MatchQuery { pageSize = 100 }));
+        seeker.Say(Envelope.Of(EnvelopeKind.List, new MatchQuery { filter = filter, pageSize = 100 }));
         board.Disconnect(seeker);
         return [.. RecordJson.Read<ListedMatch[]>(seeker.Heard[^1].Body).Select(match => match.name)];
     }

@@ -118,6 +118,38 @@ public sealed class UdpRelayTests : IDisposable
     }
 
     [Fact]
+    public async Task The_servers_clock_set_forth_or_back_ends_no_wait_for_a_welcome_and_neither_freezes_a_share_nor_lengthens_a_wait()
+    {
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var peers = await GuestLinesAsync(http, 2);
+        using var lines = new Disposables(peers);
+        var (host, client) = (peers[0], peers[1]);
+        Assert.NotNull(client.Join(host.Create("room")!.id));
+
+        // The host has yet to welcome its client.
+        server.Clock.SetWallClock(TimeSpan.FromHours(1));
+        client.Listen(TimeSpan.FromSeconds(0.5));
+        Assert.DoesNotContain(client.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
+
+        // Ten lists in a row, then one a second.
+        for (var i = 0; i < 10; i++)
+            Assert.NotNull(host.List());
+        server.Clock.SetWallClock(TimeSpan.FromHours(-2));
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.NotNull(host.List());
+
+        // A first wait is 5 s.
+        var idToken = (await ApiClient.GuestAsync(http)).Session.idToken;
+        using var line = await RelayPeer.OpenAsync(http, idToken);
+        for (var i = 0; i < 12 && !line.IsClosed; i++)
+            line.Say(new Envelope(EnvelopeKind.Join, 999));
+        Assert.True(SpinWait.SpinUntil(() => line.IsClosed, TimeSpan.FromSeconds(20)));
+        server.Clock.SetWallClock(TimeSpan.FromHours(-1));
+        server.Clock.Advance(TimeSpan.FromSeconds(5));
+        Assert.NotEqual("", await RelayPeer.TicketAsync(http, idToken));
+    }
+
+    [Fact]
     public async Task A_player_gets_a_ticket_for_each_of_a_few_connections_in_a_row_and_then_one_every_few_seconds()
     {
         using var http = new HttpClient { BaseAddress = server.Address };
@@ -157,6 +189,44 @@ public sealed class UdpRelayTests : IDisposable
         host.Await(heard => heard is { Kind: EnvelopeKind.Packet, Number: 1 } && heard.Body.AsSpan().SequenceEqual("still here"u8));
         Assert.All(flooders, flooder => Assert.True(flooder.IsClosed));
         Assert.False(honest.IsClosed);
+    }
+
+    [Fact]
+    public async Task A_client_that_stops_hearing_its_host_is_put_out_and_the_host_plays_on_with_the_others()
+    {
+        using var http = new HttpClient { BaseAddress = server.Address };
+        using var deafLine = new LossyProxy(server.Address.Port, TimeSpan.Zero, TimeSpan.Zero, loss: 0, seed: 1);
+        var peers = await GuestLinesAsync(http, 2);
+        var deafPlayer = (await ApiClient.GuestAsync(http)).Session.idToken;
+        peers.Add(new RelayPeer(deafLine.Port, await RelayPeer.TicketAsync(http, deafPlayer)));
+        using var lines = new Disposables(peers);
+        var (host, honest, deaf) = (peers[0], peers[1], peers[2]);
+        var match = host.Create("room")!.id;
+        honest.Join(match, welcomedBy: host);
+        deaf.Join(match, welcomedBy: host);
+        deafLine.Deafen();
+
+        // Its pings still come, so it is not silent, and what its host sends it within the host's share piles up unheard.
+        for (var round = 0; round < 100 && !host.Heard.Exists(heard => heard.Kind == EnvelopeKind.PeerLeft); round++)
+        {
+            for (var i = 0; i < 200; i++)
+                host.Say(new Envelope(EnvelopeKind.Packet, 2, "news"u8));
+
+            // The other client hears its own news after the relay has passed on all that came before.
+            var mark = BitConverter.GetBytes(round);
+            host.Say(new Envelope(EnvelopeKind.Packet, 1, mark));
+            honest.Heard.Remove(honest.Await(heard => heard.Kind == EnvelopeKind.Packet && heard.Body.AsSpan().SequenceEqual(mark)));
+            server.Clock.Advance(TimeSpan.FromSeconds(1));
+            host.Poll();
+        }
+
+        Assert.Equal(2, host.Await(heard => heard.Kind == EnvelopeKind.PeerLeft).Number);
+        host.Say(new Envelope(EnvelopeKind.Packet, 1, "still here"u8));
+        honest.Await(heard => heard is { Kind: EnvelopeKind.Packet, Number: 0 } && heard.Body.AsSpan().SequenceEqual("still here"u8));
+        Assert.False(host.IsClosed);
+
+        // A host could have flooded a slow line as well, and may put out whom it likes anyway: that costs the client no wait.
+        Assert.True(IsAnswered(await RelayPeer.TicketAsync(http, deafPlayer)));
     }
 
     [Fact]
