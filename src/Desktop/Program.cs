@@ -30,9 +30,10 @@ internal static class Program
 
     private static int Launch(string dataFolder, string? server, bool allowHttp)
     {
+        var hasDisplay = Display.IsAvailable();
         try
         {
-            if (!Display.IsAvailable())
+            if (!hasDisplay)
                 throw new LaunchException("Fuseway needs a display, and none could be opened.");
             using var installation = new Installation(dataFolder, server, allowHttp);
             using var window = new GameWindow();
@@ -43,6 +44,8 @@ internal static class Program
         catch (LaunchException refusal)
         {
             Console.Error.WriteLine(refusal.Message);
+            if (hasDisplay)
+                RefusalWindow.Show(refusal.Message);
             return 1;
         }
     }

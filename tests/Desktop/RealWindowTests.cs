@@ -33,8 +33,27 @@ public sealed class RealWindowTests : IDisposable
 
         using var second = new GameProcess(screen.Display, "--data", data.Path);
 
-        Assert.Equal(1, second.WaitForExit());
+        Assert.Equal(1, second.WaitForExit(() => screen.Press("Return")));
         Assert.Contains("in use by another Fuseway", second.Output);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_named_in_a_window_as_well_as_on_the_terminal()
+    {
+        const double WindowShare = 0.05;
+        using var screen = new VirtualScreen();
+        var blocker = Path.Combine(data.Path, "a-file");
+        File.WriteAllText(blocker, "");
+        var folder = Path.Combine(blocker, "Fuseway");
+        using var game = new GameProcess(screen.Display, "--data", folder);
+
+        // Nothing else is on the screen, and the window is a cream card.
+        game.Await("a window", () => screen.ShareOf(Inks.Cream) > WindowShare);
+        screen.Press("Return");
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.StartsWith($"The data folder {folder} cannot be written to.", game.Output);
+        Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]

@@ -57,6 +57,18 @@ public sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Waits for the game to end, doing something before each wait, such as pressing a key in a window that may still be opening.</summary>
+    public int WaitForExit(Action meanwhile)
+    {
+        for (var waited = Stopwatch.StartNew(); !process.HasExited;)
+        {
+            meanwhile();
+            if (!process.WaitForExit(TimeSpan.FromMilliseconds(400)) && waited.Elapsed > Patience)
+                throw new TimeoutException($"The game did not end.\n{Output}");
+        }
+        return WaitForExit();
+    }
+
     /// <summary>Another process runs on its own clock, so this is the one place where tests wait on the real one.</summary>
     /// <param name="what">For the failure's message.</param>
     /// <param name="condition">What to wait for.</param>

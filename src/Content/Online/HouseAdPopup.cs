@@ -12,6 +12,7 @@ internal static class HouseAdPopup
 
         var popup = shell.Attach(new LPopupAds { imgAds = picture });
         picture.Object.Add<Button>().Clicked += popup.BtOkClickListener;
-        panel.AddCloseButton().Clicked += popup.BtCloseClickListener;
+        // The cross is its one button: the picture leads out of the game, which a key should never do.
+        panel.AddCloseButton().On(InterfaceKey.Confirm).Clicked += popup.BtCloseClickListener;
     }
 }

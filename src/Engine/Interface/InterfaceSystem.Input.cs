@@ -5,9 +5,6 @@ public sealed partial class InterfaceSystem
     /// <summary>How many pixels a press may wander before a list around its control takes it as a drag.</summary>
     private const float DragThreshold = 12;
 
-    /// <summary>How long a key waits for screens that are on their way in or out, in real seconds.</summary>
-    private const double KeyPatience = 1;
-
     /// <summary>Keys and typed characters in the order they came, with the real time at which each came.</summary>
     private readonly Queue<(InterfaceKey Key, char Character, double Time)> strokes = new();
 
@@ -28,10 +25,11 @@ public sealed partial class InterfaceSystem
         while (world.Input.Strokes.TryDequeue(out var stroke))
             strokes.Enqueue((stroke.Key, stroke.Character, now));
 
-        // A key that waits holds back those behind it, so that they still act in the order they were pressed.
+        // A key that finds nothing to press waits for as long as a screen is on its way in or out, however long that takes, and
+        // holds back those behind it, so that they still act in the order they were pressed.
         while (strokes.TryPeek(out var stroke))
         {
-            if (!HandleStroke(stroke.Key, stroke.Character, stroke.Time) && IsSettling && now - stroke.Time < KeyPatience)
+            if (!HandleStroke(stroke.Key, stroke.Character, stroke.Time) && IsSettling)
                 return;
             strokes.Dequeue();
         }

@@ -108,6 +108,27 @@ public sealed class AdsTests
         Assert.Equal([new Uri("https://example.org/second")], game.OpenedLinks);
     }
 
+    [Theory]
+    [InlineData(InterfaceKey.Back)]
+    [InlineData(InterfaceKey.Confirm)]
+    public void Esc_and_Enter_close_a_house_ad_without_following_its_link(InterfaceKey key)
+    {
+        using var server = new TestBackend();
+        server.SetRemoteSettings("""
+            { "ads_config": { "rate_show_ads": 0, "rate_show_custom_ads": 1, "custom_ads": [
+              { "img_link": "/pictures/house-ad-banner.png", "android_link": "https://example.org/store", "rate_show_ads": 1 } ] } }
+            """);
+        using var game = OnlineSupport.SignedIn(server: server);
+        game.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.True(Ads.ShowInterstitialAd());
+
+        game.Press(key);
+        game.Run(1);
+
+        Assert.False(UILayerController.Instance.IsLayerExisted(UILayerKey.LPopupAds));
+        Assert.Empty(game.OpenedLinks);
+    }
+
     private static List<(AdsVideoReward, bool)> Start(TestWorld world, MRemoteSettingAdsConfig config)
     {
         var outcomes = new List<(AdsVideoReward, bool)>();

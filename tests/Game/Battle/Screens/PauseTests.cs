@@ -39,6 +39,24 @@ public class PauseTests
     }
 
     [Fact]
+    public void A_second_Esc_waits_for_a_pause_screen_however_long_it_takes_to_come_in()
+    {
+        const float Slowed = 0.05f;
+        using var battle = TestBattle.From("H . # .");
+        battle.Press(InterfaceKey.Back);
+        UILayerController.Instance.GetLayer<LPause>()!.anim!.Speed = Slowed;
+
+        battle.Run(0.2);
+        battle.Press(InterfaceKey.Back);
+        battle.Run(3);
+        Assert.Equal(GameState.PAUSE, battle.Data.gameState);
+        battle.Run(4);
+
+        Assert.Equal((GameState.RUNING, 1), (battle.Data.gameState, battle.World.Time.Scale));
+        Assert.False(UILayerController.Instance.IsLayerExisted(UILayerKey.LPause));
+    }
+
+    [Fact]
     public void The_music_follows_its_switch_at_once_and_is_not_restarted_by_opening_the_pause()
     {
         using var battle = TestBattle.From("H .");
