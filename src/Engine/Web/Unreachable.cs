@@ -19,11 +19,11 @@ internal static class Unreachable
         if (Find<CertificateRefused>(failure) is { } refusal)
             return refusal.Reason;
         if (request?.HttpRequestError == HttpRequestError.NameResolutionError)
-            return $"No machine is called {address.Host}.";
+            return $"Unknown machine: {address.Host}.";
         if (Find<SocketException>(failure)?.SocketErrorCode == SocketError.ConnectionRefused)
             return $"Nothing listens on port {address.Port}.";
         if (request?.HttpRequestError == HttpRequestError.SecureConnectionError || Find<AuthenticationException>(failure) != null)
-            return "The server speaks plain HTTP: try http://.";
+            return "The server speaks only http://.";
 
         // A server that takes HTTPS alone closes the line on a plain request without a word.
         if (address.Scheme == "http" && request?.HttpRequestError is HttpRequestError.ResponseEnded or HttpRequestError.InvalidResponse)
@@ -33,7 +33,7 @@ internal static class Unreachable
         return $"The connection failed: {(failure.InnerException ?? failure).Message.ReplaceLineEndings(" ")}";
     }
 
-    public static string TimedOut(float seconds) => $"No answer came within {seconds:0} s.";
+    public static string TimedOut(float seconds) => $"No answer within {seconds:0} s.";
 
     private static T? Find<T>(Exception? failure) where T : Exception
     {
@@ -48,10 +48,10 @@ internal static class Unreachable
     private sealed class CertificateRefused(SslPolicyErrors errors, X509Chain? chain) : Exception
     {
         public string Reason { get; } =
-            errors.HasFlag(SslPolicyErrors.RemoteCertificateNameMismatch) ? "The server's certificate is for another name."
+            errors.HasFlag(SslPolicyErrors.RemoteCertificateNameMismatch) ? "Certificate made for another name."
             : chain?.ChainStatus.Any(status => status.Status.HasFlag(X509ChainStatusFlags.NotTimeValid)) == true
-                ? "The server's certificate is out of date."
+                ? "Certificate out of date."
             : errors.HasFlag(SslPolicyErrors.RemoteCertificateNotAvailable) ? "The server showed no certificate."
-            : "The server's certificate is not trusted here.";
+            : "Certificate not trusted here.";
     }
 }

@@ -25,12 +25,12 @@ public sealed class UnreachableServerTests : IDisposable
 
         (string Server, string Reason)[] cases =
         [
-            ($"https://127.0.0.1:{plain.Address.Port}", "The server speaks plain HTTP: try http://."),
-            ($"https://127.0.0.1:{secure.Address.Port}", "The server's certificate is not trusted here."),
-            ($"https://localhost:{secure.Address.Port}", "The server's certificate is not trusted here."),
+            ($"https://127.0.0.1:{plain.Address.Port}", "The server speaks only http://."),
+            ($"https://127.0.0.1:{secure.Address.Port}", "Certificate not trusted here."),
+            ($"https://localhost:{secure.Address.Port}", "Certificate not trusted here."),
             ($"http://127.0.0.1:{secure.Address.Port}", "The server hung up: try https://."),
             ($"http://127.0.0.1:{closed}", $"Nothing listens on port {closed}."),
-            ("http://no-such-host.invalid:5180", "No machine is called no-such-host.invalid."),
+            ("http://no-such-host.invalid:5180", "Unknown machine: no-such-host.invalid."),
         ];
         foreach (var (server, reason) in cases)
         {
