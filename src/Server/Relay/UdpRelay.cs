@@ -100,7 +100,7 @@ internal sealed class UdpRelay : IAsyncDisposable
     /// The addresses of the two sockets, so that UDP is open where the web API's TCP is and nowhere else. The library always opens
     /// one for IPv4: beside a single IPv6 address it is put on loopback, where no other machine can reach it.
     /// </summary>
-    internal static (IPAddress V4, IPAddress? V6) SocketsFor(Uri address)
+    private static (IPAddress V4, IPAddress? V6) SocketsFor(Uri address)
     {
         var ip = IPAddress.TryParse(address.DnsSafeHost, out var parsed) ? parsed : null;
         return ip switch
