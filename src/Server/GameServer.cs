@@ -69,6 +69,8 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
 
     private async Task StartPartsAsync(ServerOptions options)
     {
+        // A typing error should not leave a database and keys in a folder that was new.
+        ListenAddresses.Check(options.Urls);
         var folder = Started(DataFolder.Claim(options.DataFolder));
 
         // The three slow steps of a cold start need nothing from each other, but for this: keys tell a later start that players
@@ -94,8 +96,9 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
         Started(accounts).Map(router);
         new DocumentApi(folder).Map(router);
         Address = await host.StartAsync(router);
-        if (!Started(new UdpRelay(_tokens.Relay, options.Seating, cooldowns, options.Clock, host.Log)).TryStart(Address))
-            throw new ServerStartException($"The relay cannot listen on UDP port {Address.Port}.", new RelayPortTaken());
+        var relay = Started(new UdpRelay(_tokens.Relay, options.Seating, cooldowns, options.Clock, host.Log));
+        if (relay.TryStart(Address) is { } reason)
+            throw new ServerStartException($"The relay cannot listen on UDP port {Address.Port}: {reason}.", new RelayPortTaken());
     }
 
     private T Started<T>(T part) where T : IAsyncDisposable

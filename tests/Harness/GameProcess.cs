@@ -18,7 +18,15 @@ public sealed class GameProcess : IDisposable
     {
     }
 
-    private GameProcess(string program, string display, string[] arguments)
+    /// <param name="display">The X display to open its window on; empty for none.</param>
+    /// <param name="environment">Variables added to its own.</param>
+    /// <param name="arguments">Its command line.</param>
+    public GameProcess(string display, IReadOnlyDictionary<string, string> environment, params string[] arguments)
+        : this(typeof(Desktop.GameWindow).Assembly.Location, display, arguments, environment)
+    {
+    }
+
+    private GameProcess(string program, string display, string[] arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         process = new Process
         {
@@ -29,6 +37,8 @@ public sealed class GameProcess : IDisposable
                 RedirectStandardError = true,
             },
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            process.StartInfo.Environment[name] = value;
         process.OutputDataReceived += Keep;
         process.ErrorDataReceived += Keep;
         process.Start();

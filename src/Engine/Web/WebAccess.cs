@@ -11,6 +11,9 @@ public sealed class WebAccess : IDisposable
     private readonly Lazy<HttpClient> client;
     private readonly List<WebCall> open = [];
 
+    // One line in the log for each server that turns unreachable, not one for every request that fails the same way.
+    private readonly Dictionary<string, string> reported = [];
+
     internal WebAccess(World world, HttpMessageHandler? handler)
     {
         this.world = world;
@@ -31,6 +34,7 @@ public sealed class WebAccess : IDisposable
             open.Remove(call);
             (call.StatusCode, call.Bytes, call.Error) = exchange.Result;
             call.IsDone = true;
+            Report(request.Url, call);
             done?.Invoke(call);
         });
         return call;
@@ -53,8 +57,26 @@ public sealed class WebAccess : IDisposable
         }
     }
 
-    private static SocketsHttpHandler NetworkHandler() =>
-        new() { UseCookies = false, Proxy = new OutsideOnlyProxy(HttpClient.DefaultProxy) };
+    private static SocketsHttpHandler NetworkHandler() => new()
+    {
+        UseCookies = false,
+        Proxy = new OutsideOnlyProxy(HttpClient.DefaultProxy),
+        SslOptions = { RemoteCertificateValidationCallback = Unreachable.CheckCertificate },
+    };
+
+    private void Report(string url, WebCall call)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
+            return;
+        var server = address.GetLeftPart(UriPartial.Authority);
+        if (!call.IsNetworkError)
+            reported.Remove(server);
+        else if (!reported.TryGetValue(server, out var told) || told != call.Error)
+        {
+            reported[server] = call.Error!;
+            world.LogSink?.Write(LogLevel.Warning, $"{server} cannot be reached. {call.Error}");
+        }
+    }
 
     private async Task<(int Status, byte[] Body, string? Error)> Exchange(WebRequest request, CancellationToken cancellation)
     {
@@ -73,14 +95,18 @@ public sealed class WebAccess : IDisposable
         }
         catch (OperationCanceledException)
         {
-            return (0, [], "Request timeout");
+            return (0, [], Unreachable.TimedOut(request.TimeoutSeconds));
         }
         catch (FormatException)
         {
             // Its message would quote the header, which may be a token.
             return (0, [], "Malformed address or header");
         }
-        catch (Exception exception) when (exception is HttpRequestException or IOException or InvalidOperationException or NotSupportedException)
+        catch (Exception exception) when (exception is HttpRequestException or IOException)
+        {
+            return (0, [], Unreachable.Reason(exception, new Uri(request.Url)));
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or NotSupportedException)
         {
             return (0, [], exception.Message);
         }

@@ -20,6 +20,6 @@ public static class Feedback
     public static void WarnIfLost(WebServiceStatus.Status status)
     {
         if (status == WebServiceStatus.Status.INTERNET_ERROR)
-            LPopup.OpenPopup("Warning", "Check Internet connection!");
+            LPopup.OpenPopup("Warning", WebServiceController.Instance.LostConnectionText);
     }
 }

@@ -66,21 +66,50 @@ internal sealed class UdpRelay : IAsyncDisposable
         };
     }
 
-    /// <summary>Listens where the web API does; tells whether the port was free.</summary>
-    public bool TryStart(Uri address)
+    /// <summary>Listens where the web API does.</summary>
+    /// <returns>Why it cannot, or null when it listens.</returns>
+    public string? TryStart(Uri address)
     {
-        var ip = IPAddress.TryParse(address.DnsSafeHost, out var parsed) ? parsed : null;
-        var (v4, v6) = ip switch
-        {
-            { AddressFamily: AddressFamily.InterNetwork } => (ip, null),
-            _ when address.IsLoopback => (IPAddress.Loopback, IPAddress.IPv6Loopback),
-            _ => (IPAddress.Any, ip ?? IPAddress.IPv6Any),
-        };
+        var (v4, v6) = SocketsFor(address);
         _socket.IPv6Enabled = v6 != null;
         if (!_socket.Start(v4, v6 ?? IPAddress.IPv6Any, address.Port))
-            return false;
+            return WhyNotBound(address.Port, v4, v6);
         _flushing = Task.Factory.StartNew(Flush, TaskCreationOptions.LongRunning);
-        return true;
+        return null;
+    }
+
+    /// <summary>The library keeps the system's reason to itself, so the binding is tried once more to hear it.</summary>
+    private static string WhyNotBound(int port, params IPAddress?[] addresses)
+    {
+        foreach (var ip in addresses.OfType<IPAddress>())
+        {
+            try
+            {
+                using var probe = new Socket(ip.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
+                probe.Bind(new IPEndPoint(ip, port));
+            }
+            catch (SocketException refusal)
+            {
+                return $"{refusal.Message} ({ip})";
+            }
+        }
+        return "it was taken for a moment";
+    }
+
+    /// <summary>
+    /// The addresses of the two sockets, so that UDP is open where the web API's TCP is and nowhere else. The library always opens
+    /// one for IPv4: beside a single IPv6 address it is put on loopback, where no other machine can reach it.
+    /// </summary>
+    private static (IPAddress V4, IPAddress? V6) SocketsFor(Uri address)
+    {
+        var ip = IPAddress.TryParse(address.DnsSafeHost, out var parsed) ? parsed : null;
+        return ip switch
+        {
+            { AddressFamily: AddressFamily.InterNetwork } => (ip, null),
+            { AddressFamily: AddressFamily.InterNetworkV6 } when !ip.Equals(IPAddress.IPv6Any) => (IPAddress.Loopback, ip),
+            _ when address.IsLoopback => (IPAddress.Loopback, IPAddress.IPv6Loopback),
+            _ => (IPAddress.Any, IPAddress.IPv6Any),
+        };
     }
 
     public async ValueTask DisposeAsync()

@@ -4,6 +4,7 @@ namespace Fuseway.Server;
 internal sealed class DataFolder : IAsyncDisposable
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     // EWOULDBLOCK on Linux and on macOS, and the sharing violation of Windows.
     private static readonly int[] HeldByAnother = [11, 35, unchecked((int)0x80070020)];
@@ -17,7 +18,11 @@ internal sealed class DataFolder : IAsyncDisposable
         CreatePrivate(_path);
 
         // The system drops the lock with the process, so a crash leaves nothing to clean up.
-        _lock = new FileStream(Path.Combine(_path, "server.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        var lockOptions = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+            lockOptions.UnixCreateMode = OwnerOnlyFile;
+        _lock = new FileStream(Path.Combine(_path, "server.lock"), lockOptions);
+        MakePrivate(_lock.Name);
 
         // Told before any keys are made.
         HasServed = Directory.Exists(Keys) && Directory.EnumerateFileSystemEntries(Keys).Any();
@@ -48,6 +53,21 @@ internal sealed class DataFolder : IAsyncDisposable
 
     public static DirectoryInfo CreatePrivate(string path) =>
         OperatingSystem.IsWindows() ? Directory.CreateDirectory(path) : Directory.CreateDirectory(path, OwnerOnly);
+
+    /// <summary>
+    /// Takes from those of the files that exist what others may do with them, whatever the umask, or an earlier version, gave.
+    /// What their owner may do stays, so that a write-protected file is still refused.
+    /// </summary>
+    public static void MakePrivate(params ReadOnlySpan<string> files)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        foreach (var file in files)
+        {
+            if (File.Exists(file) && File.GetUnixFileMode(file) is var mode && (mode & ~OwnerOnly) != 0)
+                File.SetUnixFileMode(file, mode & OwnerOnly);
+        }
+    }
 
     public ValueTask DisposeAsync() => _lock.DisposeAsync();
 }

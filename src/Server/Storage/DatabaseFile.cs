@@ -31,8 +31,11 @@ internal static class DatabaseFile
         var connection = Connection(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
+            // The file holds hashes of passphrases and tokens. SQLite gives its log and its shared memory the file's own mode.
+            MakePrivate(path);
             Check(path, mustExist);
             connection.Open();
+            MakePrivate(path);
 
             // On its own: after a statement that returns rows, the driver swallows the errors of those that follow.
             connection.Execute("PRAGMA journal_mode = WAL");
@@ -81,6 +84,8 @@ internal static class DatabaseFile
         if (connection.ExecuteScalar<long>("PRAGMA user_version") > SchemaVersion)
             throw new ServerStartException($"The database {path} was written by a newer version of Fuseway.");
     }
+
+    private static void MakePrivate(string path) => DataFolder.MakePrivate(path, path + "-wal", path + "-shm", path + "-journal");
 
     private static bool HasContent(string path) => new FileInfo(path) is { Exists: true, Length: > 0 };
 

@@ -284,7 +284,34 @@ public sealed class UdpRelayTests : IDisposable
 
         var failure = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(options));
 
-        Assert.Contains("cannot listen on", failure.Message);
+        Assert.Matches(@"^The relay cannot listen on UDP port \d+: .*in use \(127\.0\.0\.1\)\.$", failure.Message);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:0", "127.0.0.1", "::1")]
+    [InlineData("http://[::1]:0", "::1", "127.0.0.2")]
+    public async Task The_relay_listens_on_the_address_that_it_is_given_and_not_on_every_interface(string urls, string held, string free)
+    {
+        using var folder = new TemporaryFolder();
+        await using var started = await GameServer.StartAsync(new() { DataFolder = folder.Path, Urls = urls });
+
+        Assert.Equal(SocketError.AddressAlreadyInUse, BindUdp(held, started.Address.Port));
+        Assert.Equal(SocketError.Success, BindUdp(free, started.Address.Port));
+
+        static SocketError BindUdp(string address, int port)
+        {
+            var ip = IPAddress.Parse(address);
+            using var socket = new Socket(ip.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
+            try
+            {
+                socket.Bind(new IPEndPoint(ip, port));
+                return SocketError.Success;
+            }
+            catch (SocketException refusal)
+            {
+                return refusal.SocketErrorCode;
+            }
+        }
     }
 
     /// <summary>Lines of as many new guests, one each.</summary>

@@ -72,6 +72,47 @@ public class DurabilityTests : ServerTest
     }
 
     [Theory]
+    [InlineData("nonsense")]
+    [InlineData("ftp://127.0.0.1:5180")]
+    [InlineData("http://127.0.0.1:5180/fuseway")]
+    [InlineData("http://127.0.0.1:99999")]
+    public async Task An_address_that_cannot_be_listened_on_is_refused_before_the_data_folder_is_made(string urls)
+    {
+        var folder = Path.Combine(Folder, "new");
+        await AssertNoStart(new() { DataFolder = folder, Urls = urls }, $"cannot listen on {urls}");
+        Assert.False(Directory.Exists(folder));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task The_database_and_its_side_files_are_for_their_owner_alone_whatever_the_umask()
+    {
+        const UnixFileMode Others = (UnixFileMode)0b000_111_111;
+        using var spare = new TemporaryFolder();
+        File.SetUnixFileMode(spare.Path, (UnixFileMode)0b111_101_101);
+        string[] files = ["server.db", "server.db-wal", "server.db-shm", "server.lock"];
+
+        using (var server = new ServerProcess(["--urls", "http://127.0.0.1:0", "--data", spare.Path], umask: "000"))
+        {
+            using var http = new HttpClient { BaseAddress = server.Address };
+            await ApiClient.GuestAsync(http);
+            AssertPrivate();
+        }
+
+        // As a killed server of an earlier version left them.
+        foreach (var file in files)
+            File.SetUnixFileMode(Path.Combine(spare.Path, file), (UnixFileMode)0b110_110_110);
+        await using (await GameServer.StartAsync(new() { DataFolder = spare.Path }))
+            AssertPrivate();
+
+        void AssertPrivate()
+        {
+            foreach (var file in (string[])[.. files, "keys"])
+                Assert.Equal((file, UnixFileMode.None), (file, File.GetUnixFileMode(Path.Combine(spare.Path, file)) & Others));
+        }
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(4096)]
     public async Task A_damaged_database_is_explained_and_left_as_it_is(int offset)

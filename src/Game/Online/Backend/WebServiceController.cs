@@ -9,6 +9,8 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
     /// <summary>In seconds.</summary>
     public const int TIME_OUT = 16;
 
+    private const string LostConnection = "Check Internet connection!";
+
     /// <summary>The bearer token. It is never logged.</summary>
     public string token = "";
 
@@ -25,6 +27,12 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
     public event WebServiceBinaryResponseDelegate? OnWebServiceBinaryResponse;
 
     public static string urlApi => AddressOf(ApiRoutes.Base);
+
+    /// <summary>Why the last request that was lost on the way got no answer; "" before any was.</summary>
+    public string LostReason { get; private set; } = "";
+
+    /// <summary>The warning about a lost connection, and below it why the server could not be reached.</summary>
+    public string LostConnectionText => LostReason == "" ? LostConnection : LostConnection + "\n" + LostReason;
 
     public string GetUrl(WebServiceCode code) => code == WebServiceCode.GetStatic ? AddressOf(ApiRoutes.Static)
         : ApiRoutes.Of(code) is { Length: > 0 } route ? urlApi + route
@@ -67,8 +75,9 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
             yield break;
         }
         NoteLostAnswer(code);
+        LostReason = call.Error ?? "";
         if (form == null)
-            Tell("Warning", "Check Internet connection!");
+            Tell("Warning", LostConnectionText);
         RaiseWebServiceResponse(code, WebServiceStatus.Status.INTERNET_ERROR, "", "");
     }
 }
