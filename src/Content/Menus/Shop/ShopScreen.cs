@@ -133,6 +133,10 @@ internal static class ShopScreen
         var earlier = panel.AddRoundButton("EarlierSkins", "Earlier", ButtonColour.Blue, Spot.At(-buttonX, titleY, StepButton, StepButton));
         var later = panel.AddRoundButton("LaterSkins", "Later", ButtonColour.Blue, Spot.At(buttonX, titleY, StepButton, StepButton));
 
+        // The row shows each of them once it finds that it can go that way.
+        earlier.Object.Hidden();
+        later.Object.Hidden();
+
         var row = panel.AddGroup("Skins", Spot.At(0, rowY, rowWidth, CardHeight + 2 * SkinPadding));
         row.LocalScale = new Vector3(SkinScale);
         row.Add<ClipArea>();
