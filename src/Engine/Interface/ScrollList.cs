@@ -153,9 +153,11 @@ public sealed class ScrollList : Control
     private float? ItemPitch()
     {
         var layout = Content.Object.Get<StackLayout>();
-        foreach (var child in Content.Object.Children)
+        var children = Content.Object.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.IsActiveSelf && !child.IsDestroyed && child.Get<Frame>() is { } frame)
+            // By index: a list at rest asks in every step, and an enumerator through the interface would be a new object each time.
+            if (children[i] is { IsActiveSelf: true, IsDestroyed: false } child && child.Get<Frame>() is { } frame)
                 return (IsHorizontal ? frame.Size.X : frame.Size.Y) + (layout?.Spacing ?? 0);
         }
         return null;
