@@ -55,6 +55,76 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
+    public void A_row_that_snaps_steps_an_item_at_a_time_by_its_buttons_keys_and_wheel_and_shows_each_button_only_where_it_can_go()
+    {
+        var earlier = AddButton(screen, Spot.At(-200, 200, 48, 48)).On(InterfaceKey.Previous);
+        var later = AddButton(screen, Spot.At(200, 200, 48, 48)).On(InterfaceKey.Next);
+        var (row, items) = AddRow(earlier, later);
+        game.Step(2);
+        Assert.Equal((false, true, false), (IsShown(earlier), IsShown(later), IsShown(items[3])));
+
+        var rests = new List<float>();
+        foreach (var move in new Action[]
+        {
+            () => game.Press(InterfaceKey.Next),
+            () => Wheel(Placement.Of(row.Object).ScreenBounds.Centre, notches: -1),
+            () => game.Tap(later),
+            () => game.Press(InterfaceKey.Next),
+            () => row.Reveal(items[1].Object),
+            () => row.Reveal(items[5].Object),
+            () => game.Press(InterfaceKey.Previous),
+        })
+        {
+            move();
+            game.Run(1);
+            rests.Add(row.Offset);
+        }
+
+        Assert.Equal([110, 220, 330, 330, 110, 330, 220], rests);
+        Assert.Equal((true, true, true, false), (IsShown(earlier), IsShown(later), IsShown(items[2]), IsShown(items[5])));
+    }
+
+    [Fact]
+    public void A_scaled_row_follows_the_pointer_while_dragged_and_comes_to_rest_with_an_item_whole_at_its_start()
+    {
+        var (row, items) = AddRow();
+        row.Object.LocalScale = new Vector3(0.5f);
+        game.Step();
+        var start = Placement.Of(items[1].Object).ScreenBounds.Centre;
+
+        game.World.Input.MovePointer(start);
+        game.World.Input.PressPointer();
+        game.Step();
+        foreach (var x in new[] { -10, -20, -40, -70 })
+        {
+            game.World.Input.MovePointer(start + new Vector2(x, 0));
+            game.Step();
+        }
+        var held = Placement.Of(items[1].Object).ScreenBounds.Centre;
+        game.Step();
+        game.World.Input.ReleasePointer();
+        game.Run(2);
+
+        // The list takes the pointer over once it has moved further than a tap may wander, at 20 pixels here; it stops with it,
+        // a hundred units on, and goes on to the edge of the second item.
+        Assert.Equal(start.X - 50, held.X, 0.01);
+        Assert.Equal(110, row.Offset);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void A_key_for_a_row_that_finds_none_does_not_hold_back_the_keys_behind_it_while_a_screen_comes_in()
+    {
+        screen.Add(new InputReceiver { IsSettling = true });
+        AddButton(screen, Spot.Sized(200, 80)).On(InterfaceKey.Back);
+
+        game.World.Input.Press(InterfaceKey.Next);
+        game.Press(InterfaceKey.Back);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Fields_take_what_the_player_picks_and_types()
     {
         var dropdown = screen.AddDropdown("Days", Spot.At(0, 200, 300, 60));
@@ -88,6 +158,28 @@ public sealed class InterfaceTests : IDisposable
 
         Assert.True(point.X > game.World.Screen.Width / 2 && point.Y > game.World.Screen.Height / 2);
         Assert.Same(ball, hit?.Collider);
+    }
+
+    /// <summary>Six items 100 wide, 10 apart, in a row that shows three with 5 to spare at either end.</summary>
+    private (ScrollList Row, List<Button> Items) AddRow(Button? earlier = null, Button? later = null)
+    {
+        var row = screen.AddGroup("Row", Spot.Sized(330, 100));
+        row.Add<ClipArea>();
+        row.Add(new Image { Colour = Colour.Clear, CatchesPointer = true });
+        var content = row.AddGroup("Content", Spot.At(Anchor.Left, 0, 0, 0, 0) with { Pivot = Anchor.Left });
+        content.Add(new StackLayout { IsHorizontal = true, Spacing = 10, Padding = 5 });
+        var items = Enumerable.Range(0, 6).Select(_ => AddButton(content, Spot.Sized(100, 80))).ToList();
+        var list = row.Add(new ScrollList { Content = content.Require<Frame>(), IsHorizontal = true, SnapsToItems = true, Earlier = earlier, Later = later });
+        return (list, items);
+    }
+
+    private bool IsShown(Control control) => game.World.Interface.IsReachable(control);
+
+    private void Wheel(Vector2 point, float notches)
+    {
+        game.World.Input.MovePointer(point);
+        game.World.Input.TurnWheel(notches);
+        game.Step();
     }
 
     private Button AddButton(SceneObject parent, Spot spot)

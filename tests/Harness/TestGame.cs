@@ -12,13 +12,15 @@ public partial class TestGame : TestWorld
 
     /// <param name="server">A server to share with other games; with none the game gets its own.</param>
     /// <param name="seed">Of the world's random sources.</param>
-    public TestGame(TestBackend? server = null, int seed = 1)
-        : this(new Home(server ?? new TestBackend(), server == null, new TemporaryFolder(), new RecordedLog(LogLevel.Info), seed))
+    /// <param name="content">A library with things of its own; with none the game has the real content alone.</param>
+    public TestGame(TestBackend? server = null, int seed = 1, ResourceLibrary? content = null)
+        : this(new Home(server ?? new TestBackend(), server == null, new TemporaryFolder(), new RecordedLog(LogLevel.Info), seed, content))
     {
     }
 
     private TestGame(Home home) : base(home.Seed, options => options with
     {
+        Resources = home.Content ?? options.Resources,
         DataFolder = home.Folder.Path,
         Clock = home.Server.Clock,
         Log = home.Log,
@@ -140,7 +142,7 @@ public partial class TestGame : TestWorld
     }
 
     /// <summary>What outlasts a run of the program.</summary>
-    private sealed record Home(TestBackend Server, bool OwnsServer, TemporaryFolder Folder, RecordedLog Log, int Seed);
+    private sealed record Home(TestBackend Server, bool OwnsServer, TemporaryFolder Folder, RecordedLog Log, int Seed, ResourceLibrary? Content);
 
     private sealed class LinkRecorder(List<Uri> links) : ILinkOpener
     {

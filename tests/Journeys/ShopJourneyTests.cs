@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Fuseway.Tests;
 
 public class ShopJourneyTests
@@ -168,6 +170,95 @@ public class ShopJourneyTests
         game.Run(2);
         Assert.NotNull(game.FindControl("UpgradeSpeed"));
         Assert.DoesNotContain("BLAST", game.VisibleTexts);
+    }
+
+    [Fact]
+    public void Every_skin_that_the_data_gives_comes_whole_into_the_row_by_pointer_wheel_and_keys_at_either_window_size()
+    {
+        const int Skins = 7;
+        using var game = new TestGame(content: WithSkinsOfBiscuit(Skins, out var data));
+        game.Server.Misbehave(ApiRoutes.Static, data);
+        game.PlayAsGuest(user =>
+        {
+            user.Heros.Single(hero => hero.Id == 1).Skins.Add(new MRentData { Id = Skins });
+            user.SkinHeroId = Skins;
+        });
+        game.RunToMenu();
+
+        foreach (var (width, height) in new[] { (1334, 750), (1024, 576) })
+        {
+            (game.World.Screen.Width, game.World.Screen.Height) = (width, height);
+            game.Tap("Shop");
+            game.Run(1.5);
+            var shop = UILayerController.Instance.GetLayer<LShop>()!;
+            var row = Placement.Of(shop.scrollSkins.Object).ScreenBounds;
+            Assert.True(Holds(Placement.Of(shop.gContentInfoChar).ScreenBounds, row));
+            Assert.Equal([5, 6, 7], SkinsInView());
+            Assert.Same(game.FindControl("Skin7")!.Object, shop.gBCharSkin.Parent);
+
+            var rests = new List<int[]>();
+            foreach (var move in new Action[]
+            {
+                () => game.Press(InterfaceKey.Previous),
+                () => game.Tap("EarlierSkins"),
+                () => Wheel(row.Centre, notches: 1),
+                () => game.Drag(row.Centre, row.Centre + new Vector2(row.Size.X, 0)),
+                () => game.Press(InterfaceKey.Next),
+                () => Wheel(row.Centre, notches: -1),
+            })
+            {
+                move();
+                game.Run(1);
+                rests.Add(SkinsInView());
+            }
+            Assert.Equal([[4, 5, 6], [3, 4, 5], [2, 3, 4], [1, 2, 3], [2, 3, 4], [3, 4, 5]], rests);
+            Assert.NotNull(game.FindControl("EarlierSkins"));
+
+            game.Tap("Skin5");
+            game.Run(0.5);
+            Assert.Equal((1, 5), (shop.id, shop.idSkinHero));
+            Assert.Same(game.FindControl("Skin5")!.Object, shop.gBCharSkin.Parent);
+            game.Tap("Back");
+
+            // The cards that a press reaches, each of which must lie whole inside the row.
+            int[] SkinsInView()
+            {
+                var cards = shop.scrollContent.Children.Select(card => card.Require<UILShopItem>())
+                    .Where(card => game.World.Interface.IsReachable(card.Object.Require<Button>())).ToList();
+                Assert.All(cards, card => Assert.True(Holds(row, Placement.Of(card.Object).ScreenBounds), $"Skin{card.idSkin} is cut off."));
+                return [.. cards.Select(card => card.idSkin)];
+            }
+        }
+
+        void Wheel(Vector2 point, float notches)
+        {
+            game.World.Input.MovePointer(point);
+            game.World.Input.TurnWheel(notches);
+            game.Step();
+        }
+
+        static bool Holds(Rect outer, Rect inner) =>
+            inner.Min.X >= outer.Min.X - 0.01f && inner.Min.Y >= outer.Min.Y - 0.01f && inner.Max.X <= outer.Max.X + 0.01f && inner.Max.Y <= outer.Max.Y + 0.01f;
+    }
+
+    /// <summary>The real content and static data, with Biscuit's skins made up to so many, each of the later ones a copy of the first.</summary>
+    private static ResourceLibrary WithSkinsOfBiscuit(int skins, out string data)
+    {
+        var library = GameContent.Create(GameContent.InstalledFolder);
+        var json = JsonNode.Parse(library.Require<TextAsset>(Database.StaticPath).Text)!;
+        var list = json["heros"]!.AsArray().Single(hero => (int)hero!["id"]! == 1)!["skins"]!.AsArray();
+        for (var skin = list.Count + 1; skin <= skins; skin++)
+        {
+            var entry = list[^1]!.DeepClone();
+            entry["idSkin"] = skin;
+            list.Add(entry);
+            var folder = $"{SceneMainCharView.pathChar}Id1/Skin{skin}/";
+            library.Register(SceneMainCharView.CharacterPath(1, skin), () => library.Require<Template>(SceneMainCharView.CharacterPath(1, 1)));
+            foreach (var look in new[] { "Normal", "Gray" })
+                library.Register($"{folder}1_{skin}{look}", () => library.Require<Picture>($"{SceneMainCharView.pathChar}Id1/Skin1/1_1{look}"));
+        }
+        data = json.ToJsonString();
+        return library;
     }
 
     private static bool IsLocked(TestGame game, string card) =>

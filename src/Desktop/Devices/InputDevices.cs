@@ -46,6 +46,10 @@ internal sealed class InputDevices
                 input.Press(meaning);
         }
 
+        if (Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceLeft))
+            input.Press(InterfaceKey.Previous);
+        if (Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceRight))
+            input.Press(InterfaceKey.Next);
         if (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown))
             input.Press(InterfaceKey.Confirm);
         if (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight))
@@ -58,6 +62,8 @@ internal sealed class InputDevices
         KeyboardKey.Enter or KeyboardKey.KpEnter => InterfaceKey.Confirm,
         KeyboardKey.Backspace => InterfaceKey.Erase,
         KeyboardKey.Tab => InterfaceKey.NextField,
+        KeyboardKey.Left => InterfaceKey.Previous,
+        KeyboardKey.Right => InterfaceKey.Next,
         _ => null,
     };
 }

@@ -8,6 +8,12 @@ public enum InterfaceKey
     Confirm,
     Erase,
     NextField,
+
+    /// <summary>Steps a row of items back towards its start.</summary>
+    Previous,
+
+    /// <summary>Steps a row of items on towards its end.</summary>
+    Next,
 }
 
 /// <summary>

@@ -29,11 +29,17 @@ public sealed partial class InterfaceSystem
         // holds back those behind it, so that they still act in the order they were pressed.
         while (strokes.TryPeek(out var stroke))
         {
-            if (!HandleStroke(stroke.Key, stroke.Character, stroke.Time) && IsSettling)
+            if (!HandleStroke(stroke.Key, stroke.Character, stroke.Time) && WaitsForScreens(stroke.Key) && IsSettling)
                 return;
             strokes.Dequeue();
         }
     }
+
+    /// <summary>
+    /// The keys that step through a row are also the arrows that walk a hero, pressed all through a battle: one that found nothing
+    /// would hold back an Esc behind it.
+    /// </summary>
+    private static bool WaitsForScreens(InterfaceKey key) => key is not (InterfaceKey.Previous or InterfaceKey.Next);
 
     /// <summary>Whether a screen is on its way in or out.</summary>
     private bool IsSettling => Canvases.Exists(canvas => canvas.Object.Get<InputReceiver>() is { IsSettling: true });

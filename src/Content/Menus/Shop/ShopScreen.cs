@@ -7,8 +7,19 @@ internal static class ShopScreen
     private const float PanelHeight = 576;
     private const float PanelY = -64;
 
+    private const float CardWidth = 148;
+    private const float CardHeight = 138;
+
     /// <summary>Skins use the list's cards, made smaller.</summary>
     private const float SkinScale = 0.68f;
+
+    /// <summary>As many as the panel shows side by side; the row scrolls through any more.</summary>
+    private const int SkinsInView = 3;
+
+    private const float SkinSpacing = 12;
+
+    /// <summary>Half the gap, which holds a card's border at either end, while that of a card scrolled out of the row stays out.</summary>
+    private const float SkinPadding = SkinSpacing / 2;
 
     private static readonly (string Name, string Icon)[] Tabs = [("Heroes", "Paw"), ("Bombs", "Bomb"), ("Blasts", "Range")];
 
@@ -31,9 +42,7 @@ internal static class ShopScreen
         var bombs = AddStat(hero, 1, "Bombs", "Bomb", Colour.Rgb(0x8E6BE8));
         var range = AddStat(hero, 2, "Range", "Range", Colour.Rgb(0xFF9A1F));
         var health = AddStat(hero, 3, "Lives", "Life", Inks.Bad, canRise: false);
-        hero.AddText("Skins", 22, Spot.At(0, -112, 200, 32));
-        var skins = hero.AddRow("Skins", Spot.At(0, -184, 0, 0), spacing: 12);
-        skins.LocalScale = new Vector3(SkinScale);
+        var skins = AddSkinRow(hero, -112, -184);
 
         var bomb = AddDetails(side, "BONUS", 448);
         bomb.AddText("What you collect in a level is multiplied by", 24, Spot.At(0, 128, 304, 64));
@@ -67,7 +76,8 @@ internal static class ShopScreen
             BtTab = [.. tabs.Select(tab => tab.Object.Require<Image>())],
             color = [Colour.Rgb(0xC99A66), Colour.Rgb(0xFFDE59)],
             scrollChar = list.Content.Object,
-            scrollContent = skins,
+            scrollContent = skins.Content.Object,
+            scrollSkins = skins,
             objPool = root.AddChild("Cards").Add(new GameObjectPool { prefab = new Template("Card", BuildCard) }),
             gBChar = AddBorder(screen),
             gBCharSkin = AddBorder(screen),
@@ -113,6 +123,36 @@ internal static class ShopScreen
         return tab.Add<Button>();
     }
 
+    /// <summary>The shown hero's skins in a row that scrolls, under a title between the two buttons that step it.</summary>
+    private static ScrollList AddSkinRow(SceneObject panel, float titleY, float rowY)
+    {
+        const float StepButton = 48;
+        var rowWidth = SkinsInView * CardWidth + (SkinsInView - 1) * SkinSpacing + 2 * SkinPadding;
+        var buttonX = (rowWidth * SkinScale - StepButton) / 2;
+        panel.AddText("Skins", 22, Spot.At(0, titleY, 200, 32));
+        var earlier = panel.AddRoundButton("EarlierSkins", "Earlier", ButtonColour.Blue, Spot.At(-buttonX, titleY, StepButton, StepButton));
+        var later = panel.AddRoundButton("LaterSkins", "Later", ButtonColour.Blue, Spot.At(buttonX, titleY, StepButton, StepButton));
+
+        // The row shows each of them once it finds that it can go that way.
+        earlier.Object.Hidden();
+        later.Object.Hidden();
+
+        var row = panel.AddGroup("Skins", Spot.At(0, rowY, rowWidth, CardHeight + 2 * SkinPadding));
+        row.LocalScale = new Vector3(SkinScale);
+        row.Add<ClipArea>();
+        row.Add(new Image { Colour = Colour.Clear, CatchesPointer = true });
+        var content = row.AddGroup("Content", Spot.At(Anchor.Left, 0, 0, 0, 0) with { Pivot = Anchor.Left });
+        content.Add(new StackLayout { IsHorizontal = true, Spacing = SkinSpacing, Padding = SkinPadding });
+        return row.Add(new ScrollList
+        {
+            Content = content.Require<Frame>(),
+            IsHorizontal = true,
+            SnapsToItems = true,
+            Earlier = earlier.On(InterfaceKey.Previous),
+            Later = later.On(InterfaceKey.Next),
+        });
+    }
+
     private static SceneObject AddDetails(SceneObject side, string title, float height)
     {
         var panel = side.AddPanel(title, Spot.At(0, (PanelHeight - 16 - height) / 2 - 8, PanelWidth, height));
@@ -150,7 +190,7 @@ internal static class ShopScreen
 
     private static void BuildCard(SceneObject root)
     {
-        root.Place(Spot.Sized(148, 138));
+        root.Place(Spot.Sized(CardWidth, CardHeight));
         root.AddImage("Kit/Card", Spot.Fill).CatchesPointer = true;
         root.AddImage("Kit/Plate", Spot.Inside(new Insets(7, 7, 7, 13)), Colour.Rgb(0x4C9BE8));
         root.AddImage("Kit/Glow", Spot.At(0, 3, 132, 116), Colour.White with { A = 0.4f });

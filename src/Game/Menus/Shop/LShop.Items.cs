@@ -10,6 +10,9 @@ public sealed partial class LShop
     /// <summary>The list of the shown hero's skins.</summary>
     public required SceneObject scrollContent;
 
+    /// <summary>Scrolls <see cref="scrollContent"/> through a row that shows only a few.</summary>
+    public required ScrollList scrollSkins;
+
     /// <summary>Says which hero unlocks a bomb.</summary>
     public required Text txtDes;
 
@@ -63,9 +66,14 @@ public sealed partial class LShop
 
         // The player may hold a skin that this run's static data does not list, and then no item stands for it.
         if (itemSelects.Find(item => item.idSkin == idSkin) is { } skinItem)
+        {
             SetBorderChar(skinItem);
+            scrollSkins.Reveal(skinItem.Object);
+        }
         else
+        {
             gBCharSkin.SetActive(false);
+        }
         yield return Wait.EndOfFrame;
         ShowOffer();
     }
@@ -75,6 +83,7 @@ public sealed partial class LShop
         txtName.Value = hero.name;
         LoadInfo(hero);
         GiveBackSkins();
+        scrollSkins.Rewind();
         for (var skin = 1; skin <= hero.skins.Count; skin++)
         {
             var item = BorrowItem(scrollContent);
