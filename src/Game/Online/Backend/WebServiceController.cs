@@ -24,6 +24,9 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
 
     public event WebServiceBinaryResponseDelegate? OnWebServiceBinaryResponse;
 
+    /// <summary>While an answer is handed to the subscribers: how long the game stood still while it was under way.</summary>
+    public TimeSpan AnswerAway { get; private set; }
+
     public static string urlApi => AddressOf(ApiRoutes.Base);
 
     public string GetUrl(WebServiceCode code) => code == WebServiceCode.GetStatic ? AddressOf(ApiRoutes.Static)
@@ -63,7 +66,15 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
 
         if (!call.IsNetworkError)
         {
-            HandleResponse(code, call.Text, isData);
+            AnswerAway = call.Away;
+            try
+            {
+                HandleResponse(code, call.Text, isData);
+            }
+            finally
+            {
+                AnswerAway = TimeSpan.Zero;
+            }
             yield break;
         }
         NoteLostAnswer(code);
