@@ -22,6 +22,26 @@ public class ContactTests
         Assert.DoesNotContain(battle.World.FindAll<BattleTextScore>(), text => text.Object.IsActive);
     }
 
+    [Theory]
+    [InlineData(0.3, 0.45, CharacterStatus.DIE)]
+    [InlineData(0.3, 0.55, CharacterStatus.LIVE)]
+    [InlineData(0.7, 0.65, CharacterStatus.DIE)]
+    [InlineData(0.7, 0.75, CharacterStatus.LIVE)]
+    public void A_blast_cell_kills_an_enemy_within_its_reach_and_never_reaches_less_than_half_a_cell(
+        float reach, float away, CharacterStatus expected)
+    {
+        using var battle = TestBattle.From("H # . 1 . .");
+        var enemy = battle.Enemy();
+        battle.AwaitEntrance();
+        (enemy.isStop, enemy.sEnemy.offsetAttack) = (true, reach);
+        enemy.Object.Position = battle.Map.GetPositionByMatrix((3, 0)) + Vector3.UnitX * away;
+
+        battle.Blast((3, 0), range: 0);
+        battle.Step();
+
+        Assert.Equal(expected, enemy.status);
+    }
+
     [Fact]
     public void A_blast_on_the_gate_closes_it_and_lets_an_enemy_in_but_not_just_after_it_was_uncovered()
     {
