@@ -43,7 +43,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void A_blast_on_the_gate_closes_it_and_lets_an_enemy_in_but_not_just_after_it_was_uncovered()
+    public void A_blast_on_the_gate_closes_it_and_lets_an_enemy_in_once_a_chain_but_not_just_after_it_was_uncovered()
     {
         using var battle = TestBattle.From("H # 1 b # . G");
         var gate = battle.Map.gate;
@@ -62,6 +62,12 @@ public class ContactTests
         battle.Step();
         Assert.False(gate.isOpen);
         Assert.Equal(gate.matrix, battle.Map.GetMatrixFromPosition(battle.Map.enemies.Single().Object.Position));
+
+        // For as long as a blast lasts, so that the rest of a chain brings no more.
+        battle.Run(0.5);
+        Assert.True(gate.isProtect);
+        battle.Run(0.2);
+        Assert.False(gate.isProtect);
     }
 
     [Fact]
