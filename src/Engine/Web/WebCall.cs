@@ -22,6 +22,7 @@ public sealed class WebCall
     /// count-downs are at most this much older than they say.
     /// </summary>
     public TimeSpan Away { get; internal set; }
+
     public string Text => Encoding.UTF8.GetString(Bytes);
     public bool IsNetworkError => IsDone && StatusCode == 0;
     public bool IsHttpError => StatusCode >= 400;
