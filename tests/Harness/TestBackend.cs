@@ -77,6 +77,27 @@ public sealed class TestBackend : IDisposable
         throw new HttpRequestException("The connection was dropped.");
     };
 
+    /// <summary>
+    /// Lets the server act on each request whose path ends so, and holds its answer back until the returned gate is opened,
+    /// as a network or a sleeping computer may.
+    /// </summary>
+    public HeldAnswers HoldAnswers(string pathEnd)
+    {
+        var held = new HeldAnswers();
+        Interception = async (request, cancellation) =>
+        {
+            if (!request.RequestUri!.AbsolutePath.EndsWith(pathEnd))
+                return null;
+            using var direct = new HttpMessageInvoker(CreateDirectLine());
+            var answer = await direct.SendAsync(request, cancellation);
+            await answer.Content.LoadIntoBufferAsync(cancellation);
+            held.Acted.Set();
+            await Task.Run(() => held.HandOver.Wait(cancellation), cancellation);
+            return answer;
+        };
+        return held;
+    }
+
     public void Behave() => Interception = null;
 
     public void Dispose()
@@ -108,5 +129,37 @@ public sealed class TestBackend : IDisposable
             return (backend.Interception is { } intercept ? await intercept(request, cancellation) : null)
                 ?? await base.SendAsync(request, cancellation);
         }
+    }
+}
+
+/// <summary>The gate of <see cref="TestBackend.HoldAnswers"/>.</summary>
+public sealed class HeldAnswers : IDisposable
+{
+    /// <summary>Set once the server has acted on a held request.</summary>
+    public ManualResetEventSlim Acted { get; } = new();
+
+    /// <summary>Set to let the answers through.</summary>
+    public ManualResetEventSlim HandOver { get; } = new();
+
+    /// <summary>Steps the game, with its other requests answered in turn, until the server has acted on a held one.</summary>
+    public void RunUntilActed(TestWorld game)
+    {
+        var patience = TimeSpan.FromMinutes(1);
+        (game.WaitsForRequests, game.BeforeStep) = (false, () => SpinWait.SpinUntil(
+            () => Acted.IsSet || game.World.Background.InFlight.All(task => task.IsCompleted), patience));
+        try
+        {
+            game.RunUntil(() => Acted.IsSet);
+        }
+        finally
+        {
+            game.BeforeStep = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        HandOver.Set();
+        Acted.Dispose();
     }
 }

@@ -123,6 +123,27 @@ public class DailyJourneyTests
         }
     }
 
+    [Fact]
+    public void A_sign_in_answer_that_waited_out_a_minimised_window_counts_the_energy_that_came_back_meanwhile()
+    {
+        using var first = TestGame.AtMenu(user => user.Energy = 30);
+        first.Server.Clock.AdjustTime(first.Server.Clock.GetUtcNow() - TimeSpan.FromHours(3));
+
+        // The server acts on the sign-in at once; the game reads its answer only once its window is back.
+        using var signIn = first.Server.HoldAnswers(ApiRoutes.Of(WebServiceCode.SignIn));
+        using var game = first.Restart();
+        signIn.RunUntilActed(game);
+        game.World.SetApplicationPaused(true);
+        game.Clock.Advance(TimeSpan.FromMinutes(11));
+        game.World.SetApplicationPaused(false);
+        signIn.HandOver.Set();
+        game.WaitsForRequests = true;
+        game.RunToMenu();
+
+        game.AssertShowsSavedFigures();
+        Assert.Equal("41/60", game.Counter("Energy"));
+    }
+
     private static void Attack(TestGame game, string boss, string button)
     {
         game.Tap(boss);

@@ -10,19 +10,21 @@ public class MisfitDataJourneyTests
     {
         using var game = new TestGame();
         var data = JsonNode.Parse(TestWorld.Content.Require<TextAsset>(Database.StaticPath).Text)!;
-        data["heros"]![0]!["skins"]!.AsArray().RemoveAt(2);
+        var skins = data["heros"]![0]!["skins"]!.AsArray();
+        var last = skins.Count;
+        skins.RemoveAt(last - 1);
         game.Server.Misbehave(ApiRoutes.Static, data.ToJsonString());
         game.PlayAsGuest(user =>
         {
-            user.Heros.Single(hero => hero.Id == 1).Skins.Add(new MRentData { Id = 3 });
-            user.SkinHeroId = 3;
+            user.Heros.Single(hero => hero.Id == 1).Skins.Add(new MRentData { Id = last });
+            user.SkinHeroId = last;
         });
         game.RunToMenu();
 
         game.Tap("Shop");
-        game.RunUntil(() => game.FindControl("Skin2") != null);
+        game.RunUntil(() => game.FindControl($"Skin{last - 1}") != null);
 
-        Assert.Null(game.FindControl("Skin3"));
+        Assert.Null(game.FindControl($"Skin{last}"));
         Assert.False(UILayerController.Instance.GetLayer<LShop>()!.gBCharSkin.IsActive);
     }
 

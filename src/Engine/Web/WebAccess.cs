@@ -28,11 +28,14 @@ public sealed class WebAccess : IDisposable
     public WebCall Send(WebRequest request, Action<WebCall>? done = null)
     {
         var call = new WebCall(world.Time.RealNow + request.TimeoutSeconds);
+        var (sentClock, sentStepped) = (world.Clock.UtcNow, world.Time.RealNow);
         open.Add(call);
         world.Background.WhenDone(Task.Run(() => Exchange(request, call.Cancellation.Token)), exchange =>
         {
             open.Remove(call);
             (call.StatusCode, call.Bytes, call.Error) = exchange.Result;
+            var away = world.Clock.UtcNow - sentClock - TimeSpan.FromSeconds(world.Time.RealNow - sentStepped);
+            call.Away = away > TimeSpan.Zero ? away : TimeSpan.Zero;
             call.IsDone = true;
             Report(request.Url, call);
             done?.Invoke(call);

@@ -16,6 +16,13 @@ public sealed class WebCall
     public string? Error { get; internal set; }
 
     public byte[] Bytes { get; internal set; } = [];
+
+    /// <summary>
+    /// How long the world stood still (minimised, or on a computer that slept) while the call was under way: the answer's
+    /// count-downs are at most this much older than they say.
+    /// </summary>
+    public TimeSpan Away { get; internal set; }
+
     public string Text => Encoding.UTF8.GetString(Bytes);
     public bool IsNetworkError => IsDone && StatusCode == 0;
     public bool IsHttpError => StatusCode >= 400;

@@ -42,6 +42,19 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(left, store.CheckUpdateEnergy());
     }
 
+    [Theory]
+    [InlineData(1, 100, 0, 1, 100)]
+    [InlineData(1, 100, 99, 1, 1)]
+    [InlineData(1, 100, 100, 2, 300)]
+    [InlineData(1, 100, 750, 4, 250)]
+    [InlineData(4, 100, 650, 5, 50)]
+    public void An_answer_that_waited_while_the_game_stood_still_counts_the_points_due_meanwhile(
+        int energy, double countdown, int secondsAway, int energyNow, int left)
+    {
+        store.SetNextUpdate(energy, countdown, TimeSpan.FromSeconds(secondsAway));
+        Assert.Equal((energyNow, left), (store.user.Energy, store.CheckUpdateEnergy()));
+    }
+
     [Fact]
     public void The_count_down_follows_from_the_last_point_in_any_time_zone()
     {

@@ -24,13 +24,29 @@ public sealed class MatchStateTests : IDisposable
         Assert.Equal(2, match._mapData.bonus[0].number);
     }
 
+    /// <summary>Each names one thing past the last that the built-in data has, so that added content leaves them unknown.</summary>
+    public static TheoryData<string> Misfits
+    {
+        get
+        {
+            var rules = TestWorld.Content.ReadJson<StaticDatabase>(Database.StaticPath);
+            var (hero, skin) = (rules.heros.Max(hero => hero.id) + 1, rules.heros[0].skins.Max(skin => skin.idSkin) + 1);
+            var (boom, effect) = (rules.booms.Max(boom => boom.id) + 1, rules.effectBooms.Max(effect => effect.id) + 1);
+            return
+            [
+                "",
+                "[1]",
+                $$"""{"id":{{hero}},"skinId":1,"boomId":1,"boomEffectId":1}""",
+                $$"""{"id":1,"skinId":{{skin}},"boomId":1,"boomEffectId":1}""",
+                $$"""{"id":1,"skinId":1,"boomId":{{boom}},"boomEffectId":1}""",
+                $$"""{"id":1,"skinId":1,"boomId":1,"boomEffectId":{{effect}}}""",
+                """{"id":1,"skinId":1,"boomId":1}""",
+            ];
+        }
+    }
+
     [Theory]
-    [InlineData("")]
-    [InlineData("[1]")]
-    [InlineData("""{"id":99,"skinId":1,"boomId":1,"boomEffectId":1}""")]
-    [InlineData("""{"id":1,"skinId":4,"boomId":1,"boomEffectId":1}""")]
-    [InlineData("""{"id":1,"skinId":1,"boomId":999,"boomEffectId":1}""")]
-    [InlineData("""{"id":1,"skinId":1,"boomId":1}""")]
+    [MemberData(nameof(Misfits))]
     public void A_loadout_must_name_what_the_game_has(string json) =>
         Assert.Throws<MalformedPacketException>(() => MultiBattleData.ReadLoadout(json));
 

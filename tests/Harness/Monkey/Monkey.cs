@@ -46,6 +46,7 @@ public sealed partial class Monkey : IDisposable
         catch (Exception fault)
         {
             diary.Fault = fault;
+            diary.KeepLog();
         }
         return diary;
     }

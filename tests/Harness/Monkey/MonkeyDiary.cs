@@ -34,9 +34,25 @@ public sealed class MonkeyDiary(int seed)
 
     public Exception? Fault { get; internal set; }
 
+    /// <summary>Where the whole of a faulty run is written, since the report keeps only its end.</summary>
+    public string? LogPath { get; private set; }
+
     public override string ToString() =>
-        $"Seed {seed}, after {Seconds:F1} s: {(Fault is MonkeyFault ? Fault.Message : Fault?.ToString() ?? "no fault")}\n"
+        Heading + (LogPath == null ? "" : $"\nThe whole log is in {LogPath}. Its last actions:\n")
         + string.Join('\n', Actions.TakeLast(ActionsInReport));
+
+    private string Heading =>
+        $"Seed {seed}, after {Seconds:F1} s: {(Fault is MonkeyFault ? Fault.Message : Fault?.ToString() ?? "no fault")}";
+
+    /// <summary>Writes every action beside the test's build, one file for each seed and moment of fault.</summary>
+    internal void KeepLog()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "monkeys");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, FormattableString.Invariant($"seed-{seed}-after-{Seconds:F1}s.log"));
+        File.WriteAllLines(path, [Heading, .. Actions]);
+        LogPath = path;
+    }
 
     internal void Note(string action) => Actions.Add($"{Seconds,9:F2}  {action}");
 

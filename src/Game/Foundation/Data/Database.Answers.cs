@@ -57,17 +57,19 @@ public sealed partial class Database
         user.BoomEffectId = choice.idEffectBoom;
     }
 
-    public void UpdateDailyReward(MDailyReward answer)
+    /// <param name="away">How long the game stood still while the answer was under way.</param>
+    public void UpdateDailyReward(MDailyReward answer, TimeSpan away)
     {
         SetPurse(answer.Coin, answer.Diamond);
         user.DailyReward = answer.DailyReward;
-        SetNextUpdate(answer.Energy, answer.EnergyCountdown);
+        SetNextUpdate(answer.Energy, answer.EnergyCountdown, away);
     }
 
-    public void UpdateDailyEnergy(MDailyEnergy answer)
+    /// <inheritdoc cref="UpdateDailyReward"/>
+    public void UpdateDailyEnergy(MDailyEnergy answer, TimeSpan away)
     {
         user.DailyRewardEnergy = answer.DailyRewardEnergy;
-        SetNextUpdate(answer.Energy, answer.EnergyCountdown);
+        SetNextUpdate(answer.Energy, answer.EnergyCountdown, away);
     }
 
     public void UpdateCoin(int coin) => user.Coin = coin;

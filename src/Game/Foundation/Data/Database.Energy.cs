@@ -23,11 +23,17 @@ public sealed partial class Database
     }
 
     /// <summary>Takes over the energy and the seconds until its next point.</summary>
-    public void SetNextUpdate(int en, double enCD)
+    /// <param name="away">
+    /// How long the game stood still while the answer was under way: its count-down ran for so much longer, and the points that
+    /// came due meanwhile are counted.
+    /// </param>
+    public void SetNextUpdate(int en, double enCD, TimeSpan away = default)
     {
         user.Energy = en;
         user.EnergyCountdown = enCD;
-        nextUpdate = World.Clock.LocalNow.AddSeconds(en > staticDB.energy ? 0 : enCD);
+        nextUpdate = en > staticDB.energy ? World.Clock.LocalNow : World.Clock.LocalNow.AddSeconds(enCD) - away;
+        if (away > TimeSpan.Zero)
+            RegenerateEnergy();
     }
 
     /// <summary>Takes over the energy and the moment of its last point, in UTC milliseconds.</summary>

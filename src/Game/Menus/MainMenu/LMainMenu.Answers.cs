@@ -19,11 +19,11 @@ public sealed partial class LMainMenu
                 RefreshAfterBattle();
                 break;
             case WebServiceCode.DailyReward when isOk:
-                Store.UpdateDailyReward(RecordJson.Read<MDailyReward>(data));
+                Store.UpdateDailyReward(RecordJson.Read<MDailyReward>(data), WebServiceController.Instance.AnswerAway);
                 ReloadData();
                 break;
             case WebServiceCode.DailyEnergy when isOk:
-                Store.UpdateDailyEnergy(RecordJson.Read<MDailyEnergy>(data));
+                Store.UpdateDailyEnergy(RecordJson.Read<MDailyEnergy>(data), WebServiceController.Instance.AnswerAway);
                 ReloadData();
                 break;
             case WebServiceCode.PvEStartDailyBossBattle when isOk:

@@ -22,7 +22,7 @@ public sealed partial class LSetting
     {
         if (code != WebServiceCode.SignIn || oldUser == null)
             return;
-        if (!SignInAnswer.TryApply(baseData))
+        if (!SignInAnswer.TryApply(baseData, WebServiceController.Instance.AnswerAway))
         {
             Fail();
             return;

@@ -38,7 +38,7 @@ public sealed partial class SceneStart : Component
     {
         if (code == WebServiceCode.GetStatic)
             StaticDataCache.Accept(status == WebServiceStatus.Status.OK ? baseData : "");
-        else if (code == WebServiceCode.SignIn && !SignInAnswer.TryApply(baseData))
+        else if (code == WebServiceCode.SignIn && !SignInAnswer.TryApply(baseData, WebServiceController.Instance.AnswerAway))
             Fail("Load data fail! Please try again!");
     }
 

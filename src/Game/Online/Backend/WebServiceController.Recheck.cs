@@ -24,7 +24,7 @@ public sealed partial class WebServiceController
             if (asker.IsDestroyed)
                 return;
             UILayerController.Instance.HideLoading();
-            IsRecordInDoubt = !SignInAnswer.TryApply(call.Text);
+            IsRecordInDoubt = !SignInAnswer.TryApply(call.Text, call.Away);
             then();
         });
     }

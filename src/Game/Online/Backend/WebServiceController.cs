@@ -26,6 +26,9 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
 
     public event WebServiceBinaryResponseDelegate? OnWebServiceBinaryResponse;
 
+    /// <summary>While an answer is handed to the subscribers: how long the game stood still while it was under way.</summary>
+    public TimeSpan AnswerAway { get; private set; }
+
     public static string urlApi => AddressOf(ApiRoutes.Base);
 
     /// <summary>Why the last request that was lost on the way got no answer; "" before any was.</summary>
@@ -71,7 +74,15 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
 
         if (!call.IsNetworkError)
         {
-            HandleResponse(code, call.Text, isData);
+            AnswerAway = call.Away;
+            try
+            {
+                HandleResponse(code, call.Text, isData);
+            }
+            finally
+            {
+                AnswerAway = TimeSpan.Zero;
+            }
             yield break;
         }
         NoteLostAnswer(code);

@@ -77,6 +77,19 @@ public class BlastTests
     }
 
     [Fact]
+    public void A_kicked_bomb_slides_eight_cells_a_second()
+    {
+        using var battle = TestBattle.From("H . . . . . . . . . . .");
+        var bomb = battle.Bomb((1, 0));
+        var start = bomb.Object.Position.X;
+
+        Assert.True(battle.Map.BoomKicked((1, 0), CharacterDirection.RIGHT));
+        battle.Run(0.5);
+
+        Assert.Equal(4, bomb.Object.Position.X - start, 0.15);
+    }
+
+    [Fact]
     public void A_bomb_stopped_at_once_after_a_kick_still_blocks_its_cell()
     {
         using var battle = TestBattle.From("H b . .");

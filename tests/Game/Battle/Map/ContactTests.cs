@@ -22,8 +22,28 @@ public class ContactTests
         Assert.DoesNotContain(battle.World.FindAll<BattleTextScore>(), text => text.Object.IsActive);
     }
 
+    [Theory]
+    [InlineData(0.3, 0.45, CharacterStatus.DIE)]
+    [InlineData(0.3, 0.55, CharacterStatus.LIVE)]
+    [InlineData(0.7, 0.65, CharacterStatus.DIE)]
+    [InlineData(0.7, 0.75, CharacterStatus.LIVE)]
+    public void A_blast_cell_kills_an_enemy_within_its_reach_and_never_reaches_less_than_half_a_cell(
+        float reach, float away, CharacterStatus expected)
+    {
+        using var battle = TestBattle.From("H # . 1 . .");
+        var enemy = battle.Enemy();
+        battle.AwaitEntrance();
+        (enemy.isStop, enemy.sEnemy.offsetAttack) = (true, reach);
+        enemy.Object.Position = battle.Map.GetPositionByMatrix((3, 0)) + Vector3.UnitX * away;
+
+        battle.Blast((3, 0), range: 0);
+        battle.Step();
+
+        Assert.Equal(expected, enemy.status);
+    }
+
     [Fact]
-    public void A_blast_on_the_gate_closes_it_and_lets_an_enemy_in_but_not_just_after_it_was_uncovered()
+    public void A_blast_on_the_gate_closes_it_and_lets_an_enemy_in_once_a_chain_but_not_just_after_it_was_uncovered()
     {
         using var battle = TestBattle.From("H # 1 b # . G");
         var gate = battle.Map.gate;
@@ -42,6 +62,12 @@ public class ContactTests
         battle.Step();
         Assert.False(gate.isOpen);
         Assert.Equal(gate.matrix, battle.Map.GetMatrixFromPosition(battle.Map.enemies.Single().Object.Position));
+
+        // For as long as a blast lasts, so that the rest of a chain brings no more.
+        battle.Run(0.5);
+        Assert.True(gate.isProtect);
+        battle.Run(0.2);
+        Assert.False(gate.isProtect);
     }
 
     [Fact]

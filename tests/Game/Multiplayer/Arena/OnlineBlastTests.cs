@@ -68,6 +68,24 @@ public class OnlineBlastTests
     }
 
     [Fact]
+    public void A_kicked_bomb_slides_eight_cells_a_second_on_the_host()
+    {
+        using var round = TestRound.From("""
+            0 . . . . . . . . . . .
+            . # # # # # # # # # # .
+            . . . . . . . . . . . 1
+            """);
+        var bomb = round.Bomb((1, 0));
+        round.Settle();
+        var start = bomb.Object.Position.X;
+
+        Assert.True(round.Host.BoomKicked(1, 0, CharacterDirection.RIGHT));
+        round.Run(0.5);
+
+        Assert.Equal(4, bomb.Object.Position.X - start, 0.15);
+    }
+
+    [Fact]
     public void A_kicked_bomb_that_stops_in_its_own_cell_still_blocks_it()
     {
         using var round = TestRound.From(Corridor);

@@ -199,6 +199,30 @@ public class OnlineHeroTests
     }
 
     [Fact]
+    public void Held_down_the_timer_button_sets_off_the_oldest_timer_bomb_and_the_next_half_a_second_later()
+    {
+        using var round = TestRound.From("""
+            0 . . . . . .
+            . # # # # # #
+            . . . . . . 1
+            """);
+        round.Give(1, BOOM_TIMER, BOOM);
+        round.Hold(1, BattleInput.PutBoom);
+        round.Hold(1, BattleInput.MoveLeft, 1);
+        round.Hold(1, BattleInput.PutBoom);
+        round.Settle();
+        Assert.Equal([6, 3], round.Host.booms.Select(bomb => bomb.x));
+
+        round.Hold(1, BattleInput.TimerBoom, 0.4);
+        round.Settle();
+        Assert.Equal([3], round.Host.booms.Select(bomb => bomb.x));
+
+        round.Hold(1, BattleInput.TimerBoom, 0.2);
+        round.Settle();
+        Assert.Empty(round.Host.booms);
+    }
+
+    [Fact]
     public void A_timer_bomb_waits_for_its_button_and_a_shield_outlasts_the_blast()
     {
         using var round = TestRound.From(Field);
