@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Http;
 
 namespace Fuseway.Server;
@@ -28,6 +30,27 @@ internal static class ListenAddresses
                 throw Refused(urls, $"\"{url}\" may not have a path.");
             if (address.Port is < 0 or > ushort.MaxValue)
                 throw Refused(urls, $"{address.Port} is not a port number.");
+            if (IPAddress.TryParse(address.Host.Trim('[', ']'), out var ip) && WhyNotHere(ip) is { } reason)
+                throw Refused(urls, reason);
+        }
+    }
+
+    /// <summary>Whether this machine has that address, asked of the system without taking any port.</summary>
+    private static string? WhyNotHere(IPAddress ip)
+    {
+        if (ip.Equals(IPAddress.Any) || ip.Equals(IPAddress.IPv6Any))
+            return null;
+        try
+        {
+            using var probe = new Socket(ip.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+            probe.Bind(new IPEndPoint(ip, 0));
+            return null;
+        }
+        catch (SocketException refusal)
+        {
+            return refusal.SocketErrorCode == SocketError.AddressNotAvailable
+                ? $"{ip} is not an address of this machine."
+                : $"{refusal.Message} ({ip}).";
         }
     }
 

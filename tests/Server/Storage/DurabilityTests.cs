@@ -76,6 +76,7 @@ public class DurabilityTests : ServerTest
     [InlineData("ftp://127.0.0.1:5180")]
     [InlineData("http://127.0.0.1:5180/fuseway")]
     [InlineData("http://127.0.0.1:99999")]
+    [InlineData("http://198.51.100.7:5180")]
     public async Task An_address_that_cannot_be_listened_on_is_refused_before_the_data_folder_is_made(string urls)
     {
         var folder = Path.Combine(Folder, "new");

@@ -38,6 +38,22 @@ public class PauseTests
         Assert.Equal(isPaused, UILayerController.Instance.IsLayerExisted(UILayerKey.LPause));
     }
 
+    /// <summary>A frame as long as the time between two presses hands both to one step, or to steps next to each other.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Two_Escs_that_come_in_one_slow_frame_pause_and_resume(int stepsBetween)
+    {
+        using var battle = TestBattle.From("H . # .");
+        battle.World.Input.Press(InterfaceKey.Back);
+        battle.Step(stepsBetween);
+        battle.World.Input.Press(InterfaceKey.Back);
+        battle.Run(1);
+
+        Assert.Equal((GameState.RUNING, 1), (battle.Data.gameState, battle.World.Time.Scale));
+        Assert.False(UILayerController.Instance.IsLayerExisted(UILayerKey.LPause));
+    }
+
     [Fact]
     public void A_second_Esc_waits_for_a_pause_screen_however_long_it_takes_to_come_in()
     {
