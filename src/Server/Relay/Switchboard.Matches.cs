@@ -59,7 +59,7 @@ public sealed partial class Switchboard
             var (client, match, number) = (arrival.Client, arrival.Match, arrival.Number);
             if (client.Match != match || client.Number != number || client.IsWelcome)
                 continue;
-            _hiddenUntil.Set(match.Members[Host].UserId, now + Hidden, now);
+            Hide(match.Members[Host].UserId, now);
             _listed.Remove(match);
             PutOut(client);
             Send(match.Members[Host], new Envelope(EnvelopeKind.PeerLeft, number));
@@ -147,6 +147,8 @@ public sealed partial class Switchboard
 
     private static bool IsGathering(Match match, TimeSpan now) => !match.IsFull && now - match.OpenedAt < Gathering;
 
+    private void Hide(string userId, TimeSpan now) => _hiddenUntil.Set(userId, now + Hidden, now);
+
     private bool IsHidden(string userId, TimeSpan now) => _hiddenUntil.TryGetValue(userId, out var until) && now < until;
 
     private void LeaveMatch(Caller caller)
@@ -160,7 +162,11 @@ public sealed partial class Switchboard
             Send(match.Members[Host], new Envelope(EnvelopeKind.PeerLeft, caller.Number));
             return;
         }
-        _listed.Remove(match);
+        // A game opens a match to play in it, and stops listing it once it has gathered: what is given up while still on the
+        // list, fresh, only ever held players up. A script keeps its bait fresh so; the host's player pays for it.
+        var now = _steady.Now;
+        if (_listed.Remove(match) && IsGathering(match, now))
+            Hide(caller.UserId, now);
         seating.Close(match);
         foreach (var client in match.Members.Values.ToList())
             PutOut(client);

@@ -172,6 +172,25 @@ public class SwitchboardTests
     }
 
     [Theory]
+    [InlineData(9.9, false, true)]
+    [InlineData(9.9, true, false)]
+    [InlineData(10, false, false)]
+    public void A_host_that_gives_up_a_listed_match_while_it_gathers_is_listed_no_more_for_a_minute(
+        double after, bool unlistsFirst, bool isHidden)
+    {
+        var host = Host("bait", player: "script");
+        clock.Advance(TimeSpan.FromSeconds(after));
+        if (unlistsFirst)
+            host.Say(new Envelope(EnvelopeKind.Unlist, 1));
+        board.Disconnect(host);
+
+        Host("next", player: "script");
+        Assert.Equal(isHidden ? [] : ["next"], List());
+        clock.Advance(TimeSpan.FromSeconds(60));
+        Assert.Equal(["next"], List());
+    }
+
+    [Theory]
     [InlineData(4.9, false)]
     [InlineData(5, true)]
     public void A_host_whose_line_tells_when_it_took_the_word_of_a_joiner_has_five_seconds_from_then_and_fifteen_at_most(
