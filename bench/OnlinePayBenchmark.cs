@@ -31,7 +31,8 @@ internal sealed class OnlinePayBenchmark : Benchmark
         var coins = new double[accounts.Length];
         var (cut, began) = (0, clock.GetUtcNow());
 
-        foreach (var (map, seed) in Enumerable.Range(1, MultiBattleData.MapCount).SelectMany(map => Enumerable.Range(1, Seeds).Select(seed => (map, seed))))
+        var rounds = from map in Enumerable.Range(1, MultiBattleData.MapCount) from seed in Enumerable.Range(1, Seeds) select (map, seed);
+        foreach (var (map, seed) in rounds)
         {
             var battle = await StartAsync(http, accounts, clock);
             var (hauls, seconds) = Play(map, seed, battle.Data);
@@ -39,8 +40,8 @@ internal sealed class OnlinePayBenchmark : Benchmark
             for (var seat = 0; seat < accounts.Length; seat++)
             {
                 var before = await accounts[seat].SendAsync<MUserData>(WebServiceCode.SignIn);
-                var after = await accounts[seat].SendAsync<MPvPEndBattleData>(
-                    WebServiceCode.PvPEndBattle, $"battleId={battle.Id}&coin={hauls[seat].Coin}&diamond={hauls[seat].Diamond}&result=0");
+                var report = $"battleId={battle.Id}&coin={hauls[seat].Coin}&diamond={hauls[seat].Diamond}&result=0";
+                var after = await accounts[seat].SendAsync<MPvPEndBattleData>(WebServiceCode.PvPEndBattle, report);
                 var paid = (Coin: after.Coin - before.Coin, Diamond: after.Diamond - before.Diamond);
                 if (paid.Coin < (int)(rate * hauls[seat].Coin) || paid.Diamond < hauls[seat].Diamond)
                     cut++;

@@ -51,7 +51,8 @@ public sealed partial class TestRound : Lockstep<TestWorld>
 
     /// <summary>A round on one of the game's own maps, with bots in the seats that are left, on a small budget unless given one.</summary>
     public static TestRound On(int map, int players = 1, int seed = 1, MPvPStartBattleData? budget = null) => new(
-        MultiBattleData.NameOfMap(map), players, MultiBattleData.Slots - players, seed, budget ?? new MPvPStartBattleData { Coin = 25, Diamond = 2 });
+        MultiBattleData.NameOfMap(map), players, MultiBattleData.Slots - players, seed,
+        budget ?? new MPvPStartBattleData { Coin = 25, Diamond = 2 });
 
     public static TestRound From(string field, int seed = 1)
     {

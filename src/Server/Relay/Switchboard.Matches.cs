@@ -162,10 +162,10 @@ public sealed partial class Switchboard
             Send(match.Members[Host], new Envelope(EnvelopeKind.PeerLeft, caller.Number));
             return;
         }
-        // A game opens a match to play in it, and stops listing it once it has gathered: what is given up while still on the
-        // list, fresh, only ever held players up. A script keeps its bait fresh so; the host's player pays for it.
+        // A game opens a match to play in it, and stops listing it once it has gathered. A player may give up a fresh one
+        // now and then, but a script keeps its bait fresh so, again and again, and welcomes nobody: its player pays for it.
         var now = _steady.Now;
-        if (_listed.Remove(match) && IsGathering(match, now))
+        if (_listed.Remove(match) && IsGathering(match, now) && !match.HasWelcomed && !caller.Share.GivenUp.TryTake(1, now))
             Hide(caller.UserId, now);
         seating.Close(match);
         foreach (var client in match.Members.Values.ToList())
@@ -205,6 +205,9 @@ public sealed partial class Switchboard
 
         public TimeSpan OpenedAt => openedAt;
         public Dictionary<int, Caller> Members { get; } = [];
+
+        /// <summary>Its host has sent something to a client.</summary>
+        public bool HasWelcomed { get; set; }
         public bool IsFull => Members.Count >= size;
 
         public ListedMatch Describe() => new() { id = id, name = name, players = Members.Count, size = size };

@@ -131,6 +131,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         if (isWithinShare && Send(addressee, new Envelope(EnvelopeKind.Packet, caller.Number, envelope.Body), isReliable))
         {
             addressee.IsWelcome = true;
+            caller.Match!.HasWelcomed |= caller.Number == Host;
             return true;
         }
         if (isWithinShare && addressee.Number != Host)
@@ -197,7 +198,10 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         /// <summary>Unreliable packets past the share.</summary>
         public Allowance Drops { get; } = new(size: 256, perSecond: 32, now);
 
+        /// <summary>Matches given up while they gathered players, having welcomed none.</summary>
+        public Allowance GivenUp { get; } = new(size: 2, perSecond: 1 / 60.0, now);
+
         public bool IsFull(TimeSpan now) => Bytes.IsFull(now) && Packets.IsFull(now) && Lists.IsFull(now)
-            && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now);
+            && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now) && GivenUp.IsFull(now);
     }
 }

@@ -172,22 +172,41 @@ public class SwitchboardTests
     }
 
     [Theory]
-    [InlineData(9.9, false, true)]
-    [InlineData(9.9, true, false)]
-    [InlineData(10, false, false)]
-    public void A_host_that_gives_up_a_listed_match_while_it_gathers_is_listed_no_more_for_a_minute(
-        double after, bool unlistsFirst, bool isHidden)
+    [InlineData(9.9, false, false, true)]
+    [InlineData(9.9, true, false, false)]
+    [InlineData(9.9, false, true, false)]
+    [InlineData(10, false, false, false)]
+    public void A_host_that_gives_up_fresh_matches_again_and_again_having_welcomed_nobody_is_listed_no_more_for_a_minute(
+        double after, bool unlistsFirst, bool welcomes, bool isHidden)
     {
-        var host = Host("bait", player: "script");
-        clock.Advance(TimeSpan.FromSeconds(after));
-        if (unlistsFirst)
-            host.Say(new Envelope(EnvelopeKind.Unlist, 1));
-        board.Disconnect(host);
+        for (var time = 1; time <= 3; time++)
+        {
+            var host = Host("bait", player: "script");
+            var id = RecordJson.Read<ListedMatch>(host.Heard[^1].Body)!.id;
+            if (welcomes)
+            {
+                Join(id);
+                host.Say(new Envelope(EnvelopeKind.Packet, 1));
+            }
+            clock.Advance(TimeSpan.FromSeconds(after));
+            if (unlistsFirst)
+                host.Say(new Envelope(EnvelopeKind.Unlist, id));
+            board.Disconnect(host);
 
-        Host("next", player: "script");
-        Assert.Equal(isHidden ? [] : ["next"], List());
+            Assert.Equal(isHidden && time == 3 ? [] : ["next"], NextMatchListed());
+        }
         clock.Advance(TimeSpan.FromSeconds(60));
-        Assert.Equal(["next"], List());
+        Assert.Equal(["next"], NextMatchListed());
+
+        // Unlisted before it goes, the match to look with is given up by nobody.
+        List<string> NextMatchListed()
+        {
+            var next = Host("next", player: "script");
+            var listed = List();
+            next.Say(new Envelope(EnvelopeKind.Unlist, RecordJson.Read<ListedMatch>(next.Heard[^1].Body)!.id));
+            board.Disconnect(next);
+            return listed;
+        }
     }
 
     [Theory]
