@@ -91,7 +91,7 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
 
         var router = new Router();
         var cooldowns = new Cooldowns(options.Clock);
-        new GameApi(_players, _tokens, options.Seating).Map(router);
+        new GameApi(_players, _tokens, options.Seating, new OnlinePay(options.Clock)).Map(router);
         var accounts = new AccountApi(new Accounts(store, _tokens), new Profiles(store, _tokens), _tokens, cooldowns, options.Clock);
         Started(accounts).Map(router);
         new DocumentApi(folder).Map(router);

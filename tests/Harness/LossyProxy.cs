@@ -16,6 +16,7 @@ public sealed class LossyProxy : IDisposable
     private readonly Thread thread;
     private volatile bool isStopped;
     private volatile bool isDeaf;
+    private volatile bool isHeld;
 
     /// <param name="targetPort">On loopback.</param>
     /// <param name="roundTrip">On average; each way takes half.</param>
@@ -34,6 +35,11 @@ public sealed class LossyProxy : IDisposable
     /// <summary>From now on nothing comes back to the caller, while what it sends still goes: it is heard and hears nothing.</summary>
     public void Deafen() => isDeaf = true;
 
+    /// <summary>From now on what passes either way waits on the way, as on a line that stalls, until <see cref="Release"/>.</summary>
+    public void Hold() => isHeld = true;
+
+    public void Release() => isHeld = false;
+
     public void Dispose()
     {
         isStopped = true;
@@ -46,7 +52,7 @@ public sealed class LossyProxy : IDisposable
         IPEndPoint? caller = null;
         while (!isStopped)
         {
-            while (onTheWay.TryPeek(out var datagram, out var due) && due <= clock.Elapsed)
+            while (!isHeld && onTheWay.TryPeek(out var datagram, out var due) && due <= clock.Elapsed)
                 socket.Send(onTheWay.Dequeue().Bytes, datagram.To);
             if (!socket.Client.Poll(TimeSpan.FromMilliseconds(2), SelectMode.SelectRead))
                 continue;

@@ -49,9 +49,10 @@ public sealed partial class TestRound : Lockstep<TestWorld>
     /// <summary>The host's map, whose world is made the current one.</summary>
     public MultiBattleMapManager Host => Map(0);
 
-    /// <summary>A round on one of the game's own maps, with bots in the seats that are left.</summary>
-    public static TestRound On(int map, int players = 1, int seed = 1) => new(
-        MultiBattleData.NameOfMap(map), players, MultiBattleData.Slots - players, seed, new MPvPStartBattleData { Coin = 25, Diamond = 2 });
+    /// <summary>A round on one of the game's own maps, with bots in the seats that are left, on a small budget unless given one.</summary>
+    public static TestRound On(int map, int players = 1, int seed = 1, MPvPStartBattleData? budget = null) => new(
+        MultiBattleData.NameOfMap(map), players, MultiBattleData.Slots - players, seed,
+        budget ?? new MPvPStartBattleData { Coin = 25, Diamond = 2 });
 
     public static TestRound From(string field, int seed = 1)
     {

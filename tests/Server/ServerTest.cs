@@ -1,6 +1,5 @@
 using Fuseway.Server;
 using Microsoft.Extensions.Logging;
-using Microsoft.Extensions.Time.Testing;
 
 namespace Fuseway.Tests;
 
@@ -12,7 +11,7 @@ public abstract class ServerTest : IAsyncLifetime
     protected static string StaticText { get; } = File.ReadAllText(Path.Combine(GameContent.InstalledFolder, "Data/static.json"));
     protected static StaticDatabase Data { get; } = RecordJson.Read<StaticDatabase>(StaticText);
 
-    protected FakeTimeProvider Clock { get; } = new(TestWorld.DefaultStart);
+    protected SteppedClock Clock { get; } = new(TestWorld.DefaultStart);
     protected string Folder => folder.Path;
     protected GameServer Server { get; private set; } = null!;
     protected HttpClient Http { get; private set; } = null!;

@@ -1,10 +1,8 @@
-using System.Globalization;
-
 namespace Fuseway.Server;
 
 /// <summary>
-/// Online rounds: the host of a match on the relay lists the players, and each of them who held a seat there reports a share of
-/// one common budget.
+/// Online rounds: the host of a match on the relay lists the players, and each of them who held a seat there is paid for
+/// their own report, up to what the field holds, as fast as real play can earn it at most.
 /// </summary>
 internal static class OnlineBattles
 {
@@ -15,21 +13,16 @@ internal static class OnlineBattles
     private static readonly TimeSpan Gathering = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// The soonest a result can come. A round whose rivals have all left ends as it begins, and its host stops the network
-    /// a second later; only then do the players report.
-    /// </summary>
-    private static readonly TimeSpan ShortestRound = TimeSpan.FromSeconds(1);
-
-    /// <summary>
     /// Binds the battle to the newest match that the host opened on the relay and has gathered players in. Each match starts
     /// one battle, and only the players who hold a seat in it as the battle starts are in it; a seat's word alone puts nobody
     /// there.
     /// </summary>
-    public static MPvPStartBattle Start(Player host, string[] playerIds, Seating seating, Tables tables)
+    public static MPvPStartBattle Start(Player host, string[] playerIds, Seating seating, OnlinePay pay, Tables tables)
     {
         if (playerIds.Length > Seats || !playerIds.Contains(host.Record.UserId))
             throw Refusal.BadInput($"A battle has up to {Seats} players, its host among them.");
-        var seated = seating.Claim(host.Record.UserId, playerIds, host.Now - Gathering)
+        var now = pay.Now;
+        var seated = seating.Claim(host.Record.UserId, playerIds, now - Gathering)
             ?? throw Refusal.NotAllowed("This room is not open on the relay, or its battle has already begun.");
 
         var battle = new MPvPStartBattle
@@ -45,10 +38,15 @@ internal static class OnlineBattles
         };
         tables.DeleteOnlineBattlesBefore(host.Now.AddDays(-DaysKept));
         tables.SaveOnlineBattle(battle, host.Now);
+        pay.Begin(battle.Id, now);
         return battle;
     }
 
-    public static MPvPEndBattleData End(Player player, string battleId, Haul haul, bool won, Tables tables)
+    /// <summary>
+    /// Pays a player once for their own report, whatever the others reported: a field's whole take at most, since nobody can
+    /// tell which report of a room is true, and no more than the player's pace of online pay still holds.
+    /// </summary>
+    public static MPvPEndBattleData End(Player player, string battleId, Haul haul, bool won, OnlinePay pay, Tables tables)
     {
         var record = player.Record;
         if (tables.FindOnlineBattle(battleId) is not { } battle || !battle.Data.Players.Contains(record.UserId))
@@ -56,11 +54,14 @@ internal static class OnlineBattles
 
         if (!battle.Data.PlayerFinishs.Contains(record.UserId))
         {
-            if (player.Now < DateTimeOffset.Parse(battle.Data.TimeStart, CultureInfo.InvariantCulture) + ShortestRound)
+            var now = pay.Now;
+            if (!pay.IsPastShortestRound(battleId, now))
                 throw Refusal.NotAllowed("This battle cannot be over yet.");
-            var share = TakeShare(battle.Data, record.UserId, haul);
+            var reported = haul.AtMost(battle.Data.Coin, battle.Data.Diamond);
+            Note(battle.Data, record.UserId, reported);
             tables.SaveOnlineBattle(battle, player.Now);
-            player.Earn((int)(Catalogue.Data.rateCoin * share.Coin), share.Diamond);
+            var paid = pay.Take(record.UserId, OnlinePay.RoundPay(reported), now);
+            player.Earn(paid.Coin, paid.Diamond);
             if (won)
                 record.PvPData.Win++;
             else
@@ -69,13 +70,12 @@ internal static class OnlineBattles
         return new MPvPEndBattleData { Coin = player.Coin, Diamond = player.Diamond, PvPData = record.PvPData };
     }
 
-    private static Haul TakeShare(MPvPStartBattleData battle, string userId, Haul haul)
+    /// <summary>The battle's record keeps who has reported, and the sum of their reports.</summary>
+    private static void Note(MPvPStartBattleData battle, string userId, Haul reported)
     {
-        var share = haul.AtMost(battle.Coin - battle.CoinFinish, battle.Diamond - battle.DiamondFinish);
-        battle.CoinFinish += share.Coin;
-        battle.DiamondFinish += share.Diamond;
+        battle.CoinFinish += reported.Coin;
+        battle.DiamondFinish += reported.Diamond;
         battle.PlayerFinishs = [.. battle.PlayerFinishs, userId];
         battle.IsFinish = battle.PlayerFinishs.Length == battle.Players.Length;
-        return share;
     }
 }

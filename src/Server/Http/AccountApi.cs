@@ -19,12 +19,12 @@ internal sealed class AccountApi(Accounts accounts, Profiles profiles, Tokens to
     private const double TicketsPerSecond = 0.2;
 
     private readonly SteadyClock _steady = new(clock);
-    private readonly Dictionary<string, Allowance> _tickets = [];
-    private int _ticketsKept;
+    private readonly Ledger<Allowance> _tickets = new((allowance, now) => allowance.IsFull(now));
 
-    private readonly PartitionedRateLimiter<IPAddress> _attempts = PartitionedRateLimiter.Create<IPAddress, IPAddress>(
+    /// <summary>Counted for each machine as the relay tells them apart: an IPv6 machine has a network of addresses to itself.</summary>
+    private readonly PartitionedRateLimiter<IPAddress> _attempts = PartitionedRateLimiter.Create<IPAddress, string>(
         address => RateLimitPartition.GetFixedWindowLimiter(
-            address, _ => new() { PermitLimit = AttemptsPerMinute, Window = TimeSpan.FromMinutes(1) }));
+            Switchboard.PlaceOf(address), _ => new() { PermitLimit = AttemptsPerMinute, Window = TimeSpan.FromMinutes(1) }));
 
     public void Map(Router router)
     {
@@ -70,18 +70,7 @@ internal sealed class AccountApi(Accounts accounts, Profiles profiles, Tokens to
     {
         var now = _steady.Now;
         lock (_tickets)
-        {
-            // Those back to the full allowance are forgotten whenever as many again have come; they lose nothing by it.
-            if (_tickets.Count >= _ticketsKept * 2 + 1024)
-            {
-                foreach (var (full, _) in _tickets.Where(pair => pair.Value.IsFull(now)).ToList())
-                    _tickets.Remove(full);
-                _ticketsKept = _tickets.Count;
-            }
-            if (!_tickets.TryGetValue(userId, out var allowance))
-                _tickets[userId] = allowance = new Allowance(TicketsInARow, TicketsPerSecond, now);
-            return allowance.TryTake(1, now);
-        }
+            return _tickets.Of(userId, now, start => new Allowance(TicketsInARow, TicketsPerSecond, start)).TryTake(1, now);
     }
 
     private void CountAttempt(IPAddress? from)

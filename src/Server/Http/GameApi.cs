@@ -5,7 +5,7 @@ using static Fuseway.Records.WebServiceCode;
 namespace Fuseway.Server;
 
 /// <summary>The web API: which form fields go to which rule, and the envelope around the answer.</summary>
-internal sealed class GameApi(Players players, Tokens tokens, Seating seating)
+internal sealed class GameApi(Players players, Tokens tokens, Seating seating, OnlinePay pay)
 {
     private const string Denied = """{"Message":"Authorization has been denied for this request."}""";
 
@@ -42,9 +42,9 @@ internal sealed class GameApi(Players players, Tokens tokens, Seating seating)
         Get(RewardX2Coin, SoloBattles.DoubleCoins);
         Get(RewardX2Diamond, SoloBattles.DoubleDiamonds);
 
-        Post(PvPStartBattle, (player, form, tables) => OnlineBattles.Start(player, PlayerIds(form), seating, tables));
+        Post(PvPStartBattle, (player, form, tables) => OnlineBattles.Start(player, PlayerIds(form), seating, pay, tables));
         Post(PvPEndBattle, (player, form, tables) =>
-            OnlineBattles.End(player, form.Text("battleId"), HaulOf(form), form.Flag("result"), tables));
+            OnlineBattles.End(player, form.Text("battleId"), HaulOf(form), form.Flag("result"), pay, tables));
 
         void Get(WebServiceCode code, Func<Player, object> rule) => Add(HttpMethods.Get, code, (player, _, _) => rule(player));
 

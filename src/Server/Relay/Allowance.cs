@@ -16,6 +16,17 @@ internal sealed class Allowance(double size, double perSecond, TimeSpan now)
         return true;
     }
 
+    /// <summary>Takes as many whole units of the amount as it holds, and tells how many.</summary>
+    public int TakeUpTo(int amount, TimeSpan now)
+    {
+        Fill(now);
+
+        // What a second adds up to in steps of a fraction should not come a hair short of a whole unit.
+        var taken = Math.Clamp((int)Math.Floor(size - _used + 1e-9), 0, Math.Max(0, amount));
+        _used += taken;
+        return taken;
+    }
+
     /// <summary>Tells whether it is back to its size, so that forgetting it would give nothing away.</summary>
     public bool IsFull(TimeSpan now)
     {

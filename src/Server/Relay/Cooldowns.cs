@@ -16,8 +16,7 @@ public sealed class Cooldowns(TimeProvider clock)
 
     private readonly SteadyClock _clock = new(clock);
     private readonly Lock _lock = new();
-    private readonly Dictionary<string, Wait> _waits = [];
-    private int _sweptDownTo;
+    private readonly Ledger<Wait> _waits = new((wait, now) => now >= wait.Until + Forgiven);
 
     public Cooldowns()
         : this(TimeProvider.System)
@@ -29,11 +28,10 @@ public sealed class Cooldowns(TimeProvider clock)
         var now = _clock.Now;
         lock (_lock)
         {
-            Sweep(now);
             var length = _waits.TryGetValue(userId, out var last) && now < last.Until + Forgiven
                 ? TimeSpan.FromTicks(Math.Min(last.Length.Ticks * 2, Longest.Ticks))
                 : First;
-            _waits[userId] = new Wait(now + length, length);
+            _waits.Set(userId, new Wait(now + length, length), now);
         }
     }
 
@@ -43,16 +41,6 @@ public sealed class Cooldowns(TimeProvider clock)
         var now = _clock.Now;
         lock (_lock)
             return _waits.TryGetValue(userId, out var wait) && wait.Until > now ? wait.Until - now : TimeSpan.Zero;
-    }
-
-    /// <summary>Forgets the forgiven, once there are as many again as after the last sweep, so that each costs little.</summary>
-    private void Sweep(TimeSpan now)
-    {
-        if (_waits.Count < _sweptDownTo * 2 + 16)
-            return;
-        foreach (var (userId, _) in _waits.Where(pair => now >= pair.Value.Until + Forgiven).ToList())
-            _waits.Remove(userId);
-        _sweptDownTo = _waits.Count;
     }
 
     private readonly record struct Wait(TimeSpan Until, TimeSpan Length);

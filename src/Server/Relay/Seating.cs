@@ -2,14 +2,15 @@ namespace Fuseway.Server;
 
 /// <summary>
 /// What the relays see of their matches: who hosts each, when it opened and who holds a seat in it. The online battles are
-/// paid against it. Relays write while the web API reads, so every call takes the lock.
+/// paid against it. Times are of the steady clock of the server's time source, which the relays and the web API share. Relays
+/// write while the web API reads, so every call takes the lock.
 /// </summary>
 public sealed class Seating
 {
     private readonly Lock _lock = new();
     private readonly Dictionary<object, Table> _live = [];
 
-    internal void Open(object match, string hostId, DateTimeOffset at)
+    internal void Open(object match, string hostId, TimeSpan at)
     {
         lock (_lock)
             _live[match] = new Table(hostId, at) { Seated = { hostId } };
@@ -44,7 +45,7 @@ public sealed class Seating
     /// Takes the newest live match of this host that opened no later than the time and has not been claimed, and gives who of
     /// the players hold a seat in it now, the host first; or null when there is no such match. A match is claimed once.
     /// </summary>
-    internal string[]? Claim(string hostId, IEnumerable<string> players, DateTimeOffset openedBy)
+    internal string[]? Claim(string hostId, IEnumerable<string> players, TimeSpan openedBy)
     {
         lock (_lock)
         {
@@ -57,10 +58,10 @@ public sealed class Seating
         }
     }
 
-    private sealed class Table(string hostId, DateTimeOffset openedAt)
+    private sealed class Table(string hostId, TimeSpan openedAt)
     {
         public string HostId => hostId;
-        public DateTimeOffset OpenedAt => openedAt;
+        public TimeSpan OpenedAt => openedAt;
         public HashSet<string> Seated { get; } = [];
         public bool IsClaimed { get; set; }
     }

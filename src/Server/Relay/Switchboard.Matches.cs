@@ -18,38 +18,61 @@ public sealed partial class Switchboard
     /// <summary>A match younger than this is still gathering players.</summary>
     private static readonly TimeSpan Gathering = TimeSpan.FromSeconds(10);
 
-    /// <summary>A game that hosts sends the seats to whoever joins at once; a host that sends nothing by then is no game.</summary>
+    /// <summary>
+    /// A game that hosts sends the seats to whoever joins as soon as it hears of it; a host that has sent nothing this long
+    /// after its line took the word is no game.
+    /// </summary>
     private static readonly TimeSpan Welcome = TimeSpan.FromSeconds(5);
 
-    /// <summary>How long the matches of a place that took a player in and ignored it stay off the list.</summary>
+    /// <summary>
+    /// A line that does not tell when it took the word has it at once. One that tells is waited for this long at most: a
+    /// slow line takes a few seconds more, now and then, to bring the word across, and no line needs this long.
+    /// </summary>
+    private static readonly TimeSpan LongestWelcome = TimeSpan.FromSeconds(15);
+
+    /// <summary>How long the matches of a player who took another in and ignored it stay off the list.</summary>
     private static readonly TimeSpan Hidden = TimeSpan.FromMinutes(1);
 
     private readonly List<Match> _listed = [];
-    private readonly Queue<(Caller Client, Match Match, int Number, TimeSpan By)> _awaitingWelcome = [];
-    private readonly Dictionary<string, TimeSpan> _hiddenUntil = [];
+    private readonly PriorityQueue<Arrival, TimeSpan> _awaitingWelcome = new();
+    private readonly Ledger<TimeSpan> _hiddenUntil = new((until, now) => now >= until);
     private readonly Dictionary<string, int> _gatheringListed = [];
-    private int _hiddenAfterSweep;
     private int _lastMatchId;
 
     /// <summary>
-    /// Puts out, back to the lobby, each client whose host has not welcomed it in time, and has that host's place listed no
-    /// more for a while: a script can thus hold a player for a few seconds once, not one after another. The host is told, as
-    /// of any client that leaves: a game that was only slow would otherwise keep a seat for nobody.
+    /// Puts out, back to the lobby, each client whose host has not welcomed it in time, and has that host listed no more for
+    /// a while: a script can thus hold a player for a few seconds once, not one after another. The penalty falls on the host's
+    /// player alone, never on others behind the same address. The host is told, as of any client that leaves: a game that was
+    /// only slow would otherwise keep a seat for nobody.
     /// </summary>
     public void Tick()
     {
         if (_awaitingWelcome.Count == 0)
             return;
         var now = _steady.Now;
-        while (_awaitingWelcome.TryPeek(out var waiting) && waiting.By <= now)
+        while (_awaitingWelcome.TryPeek(out _, out var due) && due <= now)
         {
-            var (client, match, number, _) = _awaitingWelcome.Dequeue();
+            var arrival = _awaitingWelcome.Dequeue();
+            if (arrival.IsSettled)
+                continue;
+            arrival.IsSettled = true;
+            var (client, match, number) = (arrival.Client, arrival.Match, arrival.Number);
             if (client.Match != match || client.Number != number || client.IsWelcome)
                 continue;
-            Hide(match.Place, now);
+            Hide(match.Members[Host].UserId, now);
             _listed.Remove(match);
             PutOut(client);
             Send(match.Members[Host], new Envelope(EnvelopeKind.PeerLeft, number));
+        }
+    }
+
+    /// <summary>A line has taken what it was sent with this receipt.</summary>
+    public void Heard(IRelayLine line, object receipt)
+    {
+        if (receipt is Arrival { IsSettled: false, IsTold: false } arrival && _callers.ContainsKey(line))
+        {
+            arrival.IsTold = true;
+            _awaitingWelcome.Enqueue(arrival, _steady.Now + Welcome);
         }
     }
 
@@ -68,7 +91,7 @@ public sealed partial class Switchboard
     /// <summary>
     /// Matches that still gather players and have room come first, oldest first, so that old or full matches, however many,
     /// cannot push the open ones off the first page; the rest follow in the order they were made. Of each place's gathering
-    /// matches only the oldest few are listed, whatever the filter, and none of a hidden place's.
+    /// matches only the oldest few are listed, whatever the filter, and none of a hidden player's.
     /// </summary>
     private ListedMatch[] List(MatchQuery query, TimeSpan now)
     {
@@ -77,7 +100,7 @@ public sealed partial class Switchboard
         foreach (var match in _listed)
         {
             var isGathering = IsGathering(match, now);
-            if (IsHidden(match.Place, now)
+            if (IsHidden(match.Members[Host].UserId, now)
                 || (isGathering && ++CollectionsMarshal.GetValueRefOrAddDefault(_gatheringListed, match.Place, out _) > GatheringPerPlace))
             {
                 continue;
@@ -101,7 +124,7 @@ public sealed partial class Switchboard
         var match = new Match(++_lastMatchId, wish.name, wish.size, host.Place, now);
         match.Add(host);
         _listed.Add(match);
-        seating.Open(match, host.UserId, clock.GetUtcNow());
+        seating.Open(match, host.UserId, now);
         return match.Describe();
     }
 
@@ -114,25 +137,19 @@ public sealed partial class Switchboard
         }
         match.Add(client);
         client.IsWelcome = false;
-        _awaitingWelcome.Enqueue((client, match, client.Number, now + Welcome));
         seating.Seat(match, client.UserId);
-        Send(match.Members[Host], new Envelope(EnvelopeKind.PeerJoined, client.Number));
+        var arrival = new Arrival(client, match, client.Number);
+        var word = new Envelope(EnvelopeKind.PeerJoined, client.Number).WriteTo(_buffer);
+        var willTell = match.Members[Host].Line.Send(word, arrival);
+        _awaitingWelcome.Enqueue(arrival, now + (willTell ? LongestWelcome : Welcome));
         return match.Describe();
     }
 
     private static bool IsGathering(Match match, TimeSpan now) => !match.IsFull && now - match.OpenedAt < Gathering;
 
-    private bool IsHidden(string place, TimeSpan now) => _hiddenUntil.TryGetValue(place, out var until) && now < until;
+    private void Hide(string userId, TimeSpan now) => _hiddenUntil.Set(userId, now + Hidden, now);
 
-    private void Hide(string place, TimeSpan now)
-    {
-        _hiddenUntil[place] = now + Hidden;
-        if (_hiddenUntil.Count < _hiddenAfterSweep * 2 + 16)
-            return;
-        foreach (var (gone, _) in _hiddenUntil.Where(pair => now >= pair.Value).ToList())
-            _hiddenUntil.Remove(gone);
-        _hiddenAfterSweep = _hiddenUntil.Count;
-    }
+    private bool IsHidden(string userId, TimeSpan now) => _hiddenUntil.TryGetValue(userId, out var until) && now < until;
 
     private void LeaveMatch(Caller caller)
     {
@@ -145,7 +162,11 @@ public sealed partial class Switchboard
             Send(match.Members[Host], new Envelope(EnvelopeKind.PeerLeft, caller.Number));
             return;
         }
-        _listed.Remove(match);
+        // A game opens a match to play in it, and stops listing it once it has gathered. A player may give up a fresh one
+        // now and then, but a script keeps its bait fresh so, again and again, and welcomes nobody: its player pays for it.
+        var now = _steady.Now;
+        if (_listed.Remove(match) && IsGathering(match, now) && !match.HasWelcomed && !caller.Share.GivenUp.TryTake(1, now))
+            Hide(caller.UserId, now);
         seating.Close(match);
         foreach (var client in match.Members.Values.ToList())
             PutOut(client);
@@ -156,6 +177,19 @@ public sealed partial class Switchboard
         seating.Unseat(client.Match!, client.UserId);
         client.Match!.Remove(client);
         Send(client, new Envelope(EnvelopeKind.MatchLost));
+    }
+
+    /// <summary>A client that joined a match, awaiting its host's welcome.</summary>
+    private sealed class Arrival(Caller client, Match match, int number)
+    {
+        public Caller Client => client;
+        public Match Match => match;
+        public int Number => number;
+
+        /// <summary>The host's line has taken the word that the client joined.</summary>
+        public bool IsTold { get; set; }
+
+        public bool IsSettled { get; set; }
     }
 
     private sealed class Match(int id, string name, int size, string place, TimeSpan openedAt)
@@ -171,6 +205,9 @@ public sealed partial class Switchboard
 
         public TimeSpan OpenedAt => openedAt;
         public Dictionary<int, Caller> Members { get; } = [];
+
+        /// <summary>Its host has sent something to a client.</summary>
+        public bool HasWelcomed { get; set; }
         public bool IsFull => Members.Count >= size;
 
         public ListedMatch Describe() => new() { id = id, name = name, players = Members.Count, size = size };

@@ -14,10 +14,9 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
 
     private readonly Dictionary<IRelayLine, Caller> _callers = [];
     private readonly Dictionary<string, Caller> _lineOf = [];
-    private readonly Dictionary<string, Share> _shares = [];
+    private readonly Ledger<Share> _shares = new((share, now) => !share.IsOnline && share.IsFull(now));
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private readonly SteadyClock _steady = new(clock);
-    private int _connectsSinceSweep;
 
     public Switchboard()
         : this(new Seating(), TimeProvider.System)
@@ -40,8 +39,8 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
             Disconnect(older.Line);
             older.Line.HangUp();
         }
-        SweepShares();
-        var share = _shares.TryGetValue(userId, out var kept) ? kept : _shares[userId] = new Share(_steady.Now);
+        var share = _shares.Of(userId, _steady.Now, start => new Share(start));
+        share.IsOnline = true;
         var caller = new Caller(line, userId, share, from == null ? "player " + userId : PlaceOf(from));
         _callers.Add(line, caller);
         _lineOf[userId] = caller;
@@ -52,7 +51,10 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         if (!_callers.Remove(line, out var caller))
             return;
         if (_lineOf.GetValueOrDefault(caller.UserId) == caller)
+        {
             _lineOf.Remove(caller.UserId);
+            caller.Share.IsOnline = false;
+        }
         LeaveMatch(caller);
     }
 
@@ -131,6 +133,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         if (isWithinShare && Send(addressee, new Envelope(EnvelopeKind.Packet, caller.Number, envelope.Body), isReliable))
         {
             addressee.IsWelcome = true;
+            caller.Match!.HasWelcomed |= caller.Number == Host;
             return true;
         }
         if (isWithinShare && addressee.Number != Host)
@@ -148,17 +151,6 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         number == caller.Number ? null : caller.Match?.Members.GetValueOrDefault(number);
 
     private bool Send(Caller to, Envelope envelope, bool isReliable = true) => to.Line.Send(envelope.WriteTo(_buffer), isReliable);
-
-    /// <summary>Forgets the shares of players who have gone and would have them full again by now.</summary>
-    private void SweepShares()
-    {
-        if (++_connectsSinceSweep < _shares.Count)
-            return;
-        _connectsSinceSweep = 0;
-        var now = _steady.Now;
-        foreach (var (userId, share) in _shares.Where(pair => !_lineOf.ContainsKey(pair.Key) && pair.Value.IsFull(now)).ToList())
-            _shares.Remove(userId);
-    }
 
     private sealed class Caller(IRelayLine line, string userId, Share share, string place)
     {
@@ -179,7 +171,8 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
     }
 
     /// <summary>
-    /// One player's part of the relay. It outlives the player's lines, so that connecting again gives nothing back. A host of
+    /// One player's part of the relay. It outlives the player's lines, so that connecting again gives nothing back, and is
+    /// forgotten once the player has gone and it is full again. A host of
     /// four sends a few kilobytes a second and a burst as a round begins; a player opens a match or joins one about once a
     /// round, and the lobby lists every few seconds.
     /// </summary>
@@ -197,7 +190,13 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         /// <summary>Unreliable packets past the share.</summary>
         public Allowance Drops { get; } = new(size: 256, perSecond: 32, now);
 
+        /// <summary>Matches given up while they gathered players, having welcomed none.</summary>
+        public Allowance GivenUp { get; } = new(size: 2, perSecond: 1 / 60.0, now);
+
+        /// <summary>The player has a line.</summary>
+        public bool IsOnline { get; set; }
+
         public bool IsFull(TimeSpan now) => Bytes.IsFull(now) && Packets.IsFull(now) && Lists.IsFull(now)
-            && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now);
+            && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now) && GivenUp.IsFull(now);
     }
 }

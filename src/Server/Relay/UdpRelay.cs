@@ -54,6 +54,7 @@ internal sealed class UdpRelay : IAsyncDisposable
         events.ConnectionRequestEvent += Answer;
         events.NetworkReceiveEvent += Receive;
         events.PeerDisconnectedEvent += (peer, _) => Disconnect(peer);
+        events.DeliveryEvent += Delivered;
         _socket = new LiteNetManager(events)
         {
             AutoRecycle = true,
@@ -63,6 +64,7 @@ internal sealed class UdpRelay : IAsyncDisposable
             // The library would let a line in on the thread that polls, and tell it so before it knows the line: what the
             // game sends at once would then be answered as coming from a stranger, and the game would give up the line.
             UnsyncedEvents = true,
+            UnsyncedDeliveryEvent = true,
         };
     }
 
@@ -186,6 +188,15 @@ internal sealed class UdpRelay : IAsyncDisposable
         }
     }
 
+    private void Delivered(LiteNetPeer peer, object receipt) => Guard(() =>
+    {
+        if (peer.Tag is not Line line)
+            return;
+        lock (_lock)
+            _switchboard.Heard(line, receipt);
+        HangUp();
+    });
+
     private void Disconnect(LiteNetPeer peer) => Guard(() =>
     {
         if (peer.Tag is not Line line)
@@ -234,40 +245,13 @@ internal sealed class UdpRelay : IAsyncDisposable
             return true;
         }
 
-        public void HangUp() => toHangUp.Enqueue(peer);
-    }
-
-    /// <summary>
-    /// A ticket opens one line, once: it is remembered until it has run out anyway. Both are told by the wall clock, as the
-    /// ticket's end is written in it.
-    /// </summary>
-    private sealed class UsedTickets(TimeSpan lifetime, TimeProvider clock)
-    {
-        private readonly HashSet<string> _used = [];
-        private readonly Queue<(DateTimeOffset Forgotten, string Ticket)> _byAge = [];
-
-        public bool Knows(string ticket)
+        public bool Send(ReadOnlySpan<byte> bytes, object receipt)
         {
-            lock (_used)
-                return _used.Contains(ticket);
-        }
-
-        public bool TryUse(string ticket)
-        {
-            var now = clock.GetUtcNow();
-            lock (_used)
-                return TryUse(ticket, now);
-        }
-
-        private bool TryUse(string ticket, DateTimeOffset now)
-        {
-            while (_byAge.TryPeek(out var oldest) && oldest.Forgotten <= now)
-                _used.Remove(_byAge.Dequeue().Ticket);
-            if (!_used.Add(ticket))
-                return false;
-            _byAge.Enqueue((now + lifetime, ticket));
+            peer.SendWithDeliveryEvent(bytes.ToArray(), DeliveryMethod.ReliableOrdered, receipt);
             return true;
         }
+
+        public void HangUp() => toHangUp.Enqueue(peer);
     }
 
     private sealed class Silence : INetLogger

@@ -110,6 +110,26 @@ public class AccountRuleTests : ServerTest
             .Select(async _ => (await Post<AccountRefusal>(AccountRoutes.Refresh, "refreshToken=guess")).error));
     }
 
+    [Theory]
+    [InlineData("203.0.113.7", 1, 25, 20)]
+    [InlineData("198.51.100.{0}", 20, 5, 100)]
+    [InlineData("2001:db8:5:6:{0:x}:{0:x}::{0:x}", 20, 5, 20)]
+    [InlineData("2001:db8:5:{0:x}::1", 20, 5, 100)]
+    public async Task Guests_are_made_at_most_twenty_a_minute_from_one_machine_as_the_relay_tells_machines_apart(
+        string address, int addresses, int eachOf, int made)
+    {
+        var signUps = Enumerable.Range(1, addresses).SelectMany(i => Enumerable.Repeat(string.Format(address, i), eachOf))
+            .Select(async from =>
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, AccountRoutes.Guest) { Content = new StringContent("") };
+                request.Headers.Add("X-Forwarded-For", from);
+                using var answer = await Http.SendAsync(request);
+                return answer.IsSuccessStatusCode;
+            });
+
+        Assert.Equal(made, (await Task.WhenAll(signUps)).Count(isMade => isMade));
+    }
+
     private Task<ProfileLogin> LogIn(string name = "Ann") =>
         Post<ProfileLogin>(AccountRoutes.ProfileLogin, $"name={name}&passphrase={Passphrase}");
 }

@@ -7,7 +7,7 @@ namespace Fuseway.Tests;
 public class OnlineRewardTests : ServerTest
 {
     [Fact]
-    public async Task Only_the_players_seated_in_the_hosts_relay_match_are_paid_once_each_within_the_budgets()
+    public async Task Only_the_players_seated_in_the_hosts_relay_match_are_paid_once_each_within_the_fields_take()
     {
         var (friend, stranger) = (await ApiClient.GuestAsync(Http), await ApiClient.GuestAsync(Http));
         var players = "players=" + RecordJson.Write(new[] { Me.Session.userId, friend.Session.userId, stranger.Session.userId });
@@ -31,8 +31,64 @@ public class OnlineRewardTests : ServerTest
         Assert.Equal(RecordJson.Write(mine), await Me.SendAsync(PvPEndBattle, greedy));
 
         var theirs = await friend.SendAsync<MPvPEndBattleData>(PvPEndBattle, greedy);
-        Assert.Equal(battle.Data.Coin * Data.rateCoin, mine.Coin + theirs.Coin);
-        Assert.Equal((battle.Data.Diamond, 1), (mine.Diamond + theirs.Diamond, theirs.PvPData.Lose));
+        Assert.Equal((battle.Data.Coin * Data.rateCoin, battle.Data.Diamond, 1), (theirs.Coin, theirs.Diamond, theirs.PvPData.Lose));
+    }
+
+    public enum Order
+    {
+        TheirsFirst,
+        MineFirst,
+        AtOnce,
+    }
+
+    [Theory]
+    [InlineData(Order.TheirsFirst)]
+    [InlineData(Order.MineFirst)]
+    [InlineData(Order.AtOnce)]
+    public async Task A_co_players_report_of_the_whole_field_lessens_nothing_of_what_an_honest_report_is_paid(Order order)
+    {
+        var cheat = await ApiClient.GuestAsync(Http);
+        var battle = await StartTogetherAsync(cheat);
+        Clock.Advance(TimeSpan.FromSeconds(30));
+
+        var honest = () => Me.SendAsync<MPvPEndBattleData>(PvPEndBattle, $"battleId={battle.Id}&coin=20&diamond=1&result=1");
+        var greedy = () => cheat.SendAsync<MPvPEndBattleData>(PvPEndBattle, $"battleId={battle.Id}&coin=125&diamond=3&result=0");
+        var (mineBefore, theirsBefore) = (await Me.RecordAsync(), await cheat.RecordAsync());
+        if (order == Order.TheirsFirst)
+            await greedy();
+        var reports = order == Order.AtOnce ? [honest(), greedy()] : new[] { honest() };
+        await Task.WhenAll(reports);
+        if (order == Order.MineFirst)
+            await greedy();
+
+        var (mine, theirs) = (await Me.RecordAsync(), await cheat.RecordAsync());
+        Assert.Equal(((double)(20 * Data.rateCoin), 1.0), (mine.Coin - mineBefore.Coin, mine.Diamond - mineBefore.Diamond));
+        Assert.Equal(((double)(125 * Data.rateCoin), 3.0), (theirs.Coin - theirsBefore.Coin, theirs.Diamond - theirsBefore.Diamond));
+    }
+
+    public static TheoryData<int, double> Steps => new() { { -60, 0 }, { 60, 0 }, { -3600, 0.5 }, { 3600, 0.5 } };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public async Task The_servers_wall_clock_set_back_or_forth_refuses_no_honest_start_or_result_and_lets_no_early_one_in(
+        int stepSeconds, double duringRound)
+    {
+        var step = TimeSpan.FromSeconds(stepSeconds);
+        using var host = await RelayPeer.OpenAsync(Http, Me.Session.idToken);
+        host.Create("room");
+        Clock.SetWallClock(step);
+        Clock.Advance(TimeSpan.FromSeconds(10));
+        var battle = await Me.SendAsync<MPvPStartBattle>(PvPStartBattle, "players=" + RecordJson.Write(new[] { Me.Session.userId }));
+
+        Clock.SetWallClock(step);
+        Clock.Advance(TimeSpan.FromSeconds(duringRound));
+        var result = $"battleId={battle.Id}&coin=20&diamond=1&result=1";
+        if (duringRound < 1)
+        {
+            Assert.Contains("cannot be over yet", (await Me.TryAsync(PvPEndBattle, result)).message);
+            Clock.Advance(TimeSpan.FromSeconds(1 - duringRound));
+        }
+        Assert.Equal(20 * Data.rateCoin, (await Me.SendAsync<MPvPEndBattleData>(PvPEndBattle, result)).Coin);
     }
 
     [Fact]
@@ -58,6 +114,35 @@ public class OnlineRewardTests : ServerTest
         Assert.Equal([[Me.Session.userId], [otherHost.Session.userId, roamer.Session.userId]], battles.Select(battle => battle.Data.Players));
     }
 
+    /// <summary>A round's pay at once and one more a minute: the coins are paid at the player's rate.</summary>
+    [Theory]
+    [InlineData(11, 10)]
+    [InlineData(20, 10)]
+    [InlineData(61, 6)]
+    public async Task A_farm_of_real_relay_matches_is_paid_no_faster_than_one_round_at_once_and_one_more_a_minute(
+        int roundSeconds, int rounds)
+    {
+        var joiner = await ApiClient.GuestAsync(Http);
+        var (hostStart, joinerStart) = (await Me.RecordAsync(), await joiner.RecordAsync());
+        for (var round = 0; round < rounds; round++)
+        {
+            var battle = await StartTogetherAsync(joiner);
+            Clock.Advance(TimeSpan.FromSeconds(roundSeconds - 10));
+            foreach (var player in new[] { Me, joiner })
+                await player.SendAsync(PvPEndBattle, $"battleId={battle.Id}&coin=125&diamond=3&result=1");
+        }
+
+        var minutes = (rounds - 1) * roundSeconds / 60.0;
+        var most = (Coin: (int)(125 * Data.rateCoin * (1 + minutes)), Diamond: (int)(3 * (1 + minutes)));
+        var reported = (Coin: (int)(125 * Data.rateCoin) * rounds, Diamond: 3 * rounds);
+        var expected = (Math.Min(most.Coin, reported.Coin), Math.Min(most.Diamond, reported.Diamond));
+        foreach (var (player, start) in new[] { (Me, hostStart), (joiner, joinerStart) })
+        {
+            var record = await player.RecordAsync();
+            Assert.Equal(expected, ((int)(record.Coin - start.Coin), (int)(record.Diamond - start.Diamond)));
+        }
+    }
+
     [Fact]
     public async Task A_script_that_starts_and_ends_battles_in_a_loop_is_paid_for_one_round_of_its_relay_match()
     {
@@ -78,5 +163,18 @@ public class OnlineRewardTests : ServerTest
 
         var record = await Me.RecordAsync();
         Assert.Equal((125 * Data.rateCoin, 3, 1), (record.Coin - before.Coin, record.Diamond - before.Diamond, record.PvPData.Win));
+    }
+
+    /// <summary>A relay match that the friend joins and that starts once it has gathered, with both seated.</summary>
+    private async Task<MPvPStartBattle> StartTogetherAsync(ApiClient friend)
+    {
+        using var host = await RelayPeer.OpenAsync(Http, Me.Session.idToken);
+        using var guest = await RelayPeer.OpenAsync(Http, friend.Session.idToken);
+        guest.Join(host.Create("room")!.id, welcomedBy: host);
+        Clock.Advance(TimeSpan.FromSeconds(10));
+        var battle = await Me.SendAsync<MPvPStartBattle>(
+            PvPStartBattle, "players=" + RecordJson.Write(new[] { Me.Session.userId, friend.Session.userId }));
+        Assert.Equal(2, battle.Data.Players.Length);
+        return battle;
     }
 }

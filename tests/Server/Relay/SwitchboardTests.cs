@@ -141,11 +141,11 @@ public class SwitchboardTests
     [InlineData(EnvelopeKind.Packet, false)]
     [InlineData(EnvelopeKind.Drop, false)]
     [InlineData(EnvelopeKind.Unlist, true)]
-    public void A_host_that_does_not_welcome_a_joiner_within_five_seconds_loses_it_and_its_machine_is_listed_no_more(
+    public void A_host_that_does_not_welcome_a_joiner_within_five_seconds_loses_it_and_its_player_alone_is_listed_no_more(
         EnvelopeKind answer, bool isIgnored)
     {
-        var host = Host("match", from: "10.0.0.1");
-        Host("other", from: "10.0.0.1");
+        var host = Host("match", from: "10.0.0.1", player: "script");
+        Host("neighbour", from: "10.0.0.1");
         Host("far");
         var client = Join(1);
         clock.Advance(TimeSpan.FromSeconds(4.9));
@@ -158,10 +158,77 @@ public class SwitchboardTests
         board.Tick();
 
         Assert.Equal(isIgnored ? [(EnvelopeKind.MatchLost, 0, "")] : [], client.Heard);
-        Assert.Equal(isIgnored ? ["far"] : ["match", "other", "far"], List());
+        Assert.Equal(isIgnored ? ["neighbour", "far"] : ["match", "neighbour", "far"], List());
         clock.Advance(TimeSpan.FromSeconds(10));
         board.Tick();
         Assert.DoesNotContain(welcomed.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
+
+        // The penalty follows the player to its next line and match, wherever they come from, for a minute.
+        board.Disconnect(host);
+        Host("again", from: "10.0.0.2", player: "script");
+        Assert.Equal(!isIgnored, List().Contains("again"));
+        clock.Advance(TimeSpan.FromSeconds(50));
+        Assert.Contains("again", List());
+    }
+
+    [Theory]
+    [InlineData(9.9, false, false, true)]
+    [InlineData(9.9, true, false, false)]
+    [InlineData(9.9, false, true, false)]
+    [InlineData(10, false, false, false)]
+    public void A_host_that_gives_up_fresh_matches_again_and_again_having_welcomed_nobody_is_listed_no_more_for_a_minute(
+        double after, bool unlistsFirst, bool welcomes, bool isHidden)
+    {
+        for (var time = 1; time <= 3; time++)
+        {
+            var host = Host("bait", player: "script");
+            var id = RecordJson.Read<ListedMatch>(host.Heard[^1].Body)!.id;
+            if (welcomes)
+            {
+                Join(id);
+                host.Say(new Envelope(EnvelopeKind.Packet, 1));
+            }
+            clock.Advance(TimeSpan.FromSeconds(after));
+            if (unlistsFirst)
+                host.Say(new Envelope(EnvelopeKind.Unlist, id));
+            board.Disconnect(host);
+
+            Assert.Equal(isHidden && time == 3 ? [] : ["next"], NextMatchListed());
+        }
+        clock.Advance(TimeSpan.FromSeconds(60));
+        Assert.Equal(["next"], NextMatchListed());
+
+        // Unlisted before it goes, the match to look with is given up by nobody.
+        List<string> NextMatchListed()
+        {
+            var next = Host("next", player: "script");
+            var listed = List();
+            next.Say(new Envelope(EnvelopeKind.Unlist, RecordJson.Read<ListedMatch>(next.Heard[^1].Body)!.id));
+            board.Disconnect(next);
+            return listed;
+        }
+    }
+
+    [Theory]
+    [InlineData(4.9, false)]
+    [InlineData(5, true)]
+    public void A_host_whose_line_tells_when_it_took_the_word_of_a_joiner_has_five_seconds_from_then_and_fifteen_at_most(
+        double afterTold, bool isPutOut)
+    {
+        var host = new Line(board) { Tells = true };
+        board.Connect(host, "slow host");
+        host.Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = "slow", size = 4 }));
+        var (told, untold) = (Join(1), Join(1));
+        clock.Advance(TimeSpan.FromSeconds(9));
+        board.Heard(host, host.Receipts[0]);
+        clock.Advance(TimeSpan.FromSeconds(afterTold));
+        board.Tick();
+        Assert.Equal(isPutOut, told.Heard.Exists(heard => heard.Kind == EnvelopeKind.MatchLost));
+        Assert.DoesNotContain(untold.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
+
+        clock.Advance(TimeSpan.FromSeconds(6 - afterTold));
+        board.Tick();
+        Assert.Contains(untold.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
     }
 
     private List<string> List(string filter = "")
@@ -179,8 +246,8 @@ public class SwitchboardTests
         return line;
     }
 
-    private Line Host(string name, int size = 4, string? from = null) =>
-        Connect(from: from).Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = name, size = size }));
+    private Line Host(string name, int size = 4, string? from = null, string? player = null) =>
+        Connect(player, from).Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = name, size = size }));
 
     private Line Join(int id) => Connect().Say(new Envelope(EnvelopeKind.Join, id));
 
@@ -188,6 +255,11 @@ public class SwitchboardTests
     {
         public List<(EnvelopeKind Kind, int Number, string Body)> Heard { get; } = [];
         public bool WasHungUpOn { get; private set; }
+
+        /// <summary>Tells when it has taken what was sent with a receipt, and keeps the receipts for that.</summary>
+        public bool Tells { get; init; }
+
+        public List<object> Receipts { get; } = [];
 
         public Line Say(Envelope envelope)
         {
@@ -200,6 +272,13 @@ public class SwitchboardTests
             Assert.True(Envelope.TryRead(bytes, out var envelope));
             Heard.Add((envelope.Kind, envelope.Number, System.Text.Encoding.UTF8.GetString(envelope.Body)));
             return true;
+        }
+
+        public bool Send(ReadOnlySpan<byte> bytes, object receipt)
+        {
+            Send(bytes, isReliable: true);
+            Receipts.Add(receipt);
+            return Tells;
         }
 
         public void HangUp() => WasHungUpOn = true;

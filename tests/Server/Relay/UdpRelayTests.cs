@@ -105,7 +105,8 @@ public sealed class UdpRelayTests : IDisposable
         Assert.NotNull(client.Join(host.Create("slow")!.id));
         var joined = host.Await(heard => heard.Kind == EnvelopeKind.PeerJoined);
 
-        server.Clock.Advance(TimeSpan.FromSeconds(5));
+        // Five seconds from when the relay learns that the host's line took the word, and fifteen at most.
+        server.Clock.Advance(TimeSpan.FromSeconds(15));
         client.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
 
         // Without the word the host would keep the seat, and give its row no bot, until it gave up on the player.
@@ -115,6 +116,61 @@ public sealed class UdpRelayTests : IDisposable
         client.Listen(TimeSpan.FromSeconds(0.5));
         Assert.DoesNotContain(client.Heard, heard => heard.Kind == EnvelopeKind.Packet);
         Assert.False(host.IsClosed);
+    }
+
+    [Fact]
+    public async Task A_scripts_account_that_ignores_its_own_second_account_hides_its_own_rooms_and_none_of_its_neighbours()
+    {
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var shared = IPAddress.Parse("127.0.0.5");
+        var (script, second, neighbour) = (await GuestAsync(), await GuestAsync(), await GuestAsync());
+        using var seeker = await RelayPeer.OpenAsync(http, (await GuestAsync()).idToken);
+        using (var host = await RelayPeer.OpenAsync(http, script.idToken, shared))
+        {
+            using var joiner = await RelayPeer.OpenAsync(http, second.idToken, shared);
+            Assert.NotNull(joiner.Join(host.Create("junk")!.id));
+            server.Clock.Advance(TimeSpan.FromSeconds(15));
+            joiner.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
+        }
+
+        using var honest = await RelayPeer.OpenAsync(http, neighbour.idToken, shared);
+        Assert.NotNull(honest.Create("fresh"));
+        using var again = await RelayPeer.OpenAsync(http, script.idToken, shared);
+        Assert.NotNull(again.Create("junk again"));
+        Assert.Equal(["fresh"], seeker.List()!.Select(match => match.name));
+
+        server.Clock.Advance(TimeSpan.FromSeconds(60));
+        Assert.Equal(["fresh", "junk again"], seeker.List()!.Select(match => match.name).Order());
+
+        async Task<AccountSession> GuestAsync() => (await ApiClient.GuestAsync(http)).Session;
+    }
+
+    [Fact]
+    public async Task A_host_whose_line_stalls_past_five_seconds_before_it_hears_of_a_joiner_welcomes_it_and_keeps_its_listing()
+    {
+        using var http = new HttpClient { BaseAddress = server.Address };
+        using var line = new LossyProxy(server.Address.Port, TimeSpan.Zero, TimeSpan.Zero, loss: 0, seed: 1);
+        using var host = new RelayPeer(line.Port, await RelayPeer.TicketAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken));
+        var peers = await GuestLinesAsync(http, 2);
+        using var lines = new Disposables(peers);
+        var (client, seeker) = (peers[0], peers[1]);
+        var match = host.Create("slow")!;
+
+        line.Hold();
+        Assert.NotNull(client.Join(match.id));
+        server.Clock.Advance(TimeSpan.FromSeconds(6));
+        client.Listen(TimeSpan.FromSeconds(1));
+        Assert.DoesNotContain(client.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
+        Assert.Equal(["slow"], seeker.List()!.Select(listed => listed.name));
+
+        line.Release();
+        var joined = host.Await(heard => heard.Kind == EnvelopeKind.PeerJoined);
+        host.Say(new Envelope(EnvelopeKind.Packet, joined.Number, "seats"u8));
+        client.Await(heard => heard.Kind == EnvelopeKind.Packet);
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        client.Listen(TimeSpan.FromSeconds(0.5));
+        Assert.DoesNotContain(client.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
+        Assert.Equal(["slow"], seeker.List()!.Select(listed => listed.name));
     }
 
     [Fact]
