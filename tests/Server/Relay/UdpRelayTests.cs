@@ -334,7 +334,7 @@ public sealed class UdpRelayTests : IDisposable
     public async Task A_server_whose_port_is_taken_for_UDP_says_so()
     {
         server.Stop();
-        using var squatter = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        using var squatter = UdpOnAFreeTcpPort();
         using var folder = new TemporaryFolder();
         var options = new ServerOptions { DataFolder = folder.Path, Urls = $"http://{squatter.Client.LocalEndPoint}" };
 
@@ -385,6 +385,30 @@ public sealed class UdpRelayTests : IDisposable
         {
             foreach (var one in all)
                 one.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Holds a UDP port whose number no TCP socket holds, so that the server gets as far as its relay: any port that is free for
+    /// UDP may be taken for TCP by another program, and then the server would fail on its web address first.
+    /// </summary>
+    private static UdpClient UdpOnAFreeTcpPort()
+    {
+        for (var tries = 0; ; tries++)
+        {
+            var listener = new TcpListener(IPAddress.Loopback, 0);
+            listener.Start();
+            try
+            {
+                return new UdpClient(new IPEndPoint(IPAddress.Loopback, ((IPEndPoint)listener.LocalEndpoint).Port));
+            }
+            catch (SocketException) when (tries < 20)
+            {
+            }
+            finally
+            {
+                listener.Stop();
+            }
         }
     }
 

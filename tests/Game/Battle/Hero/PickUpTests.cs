@@ -32,6 +32,7 @@ public class PickUpTests
         { POISON_CONTROL, new(Poisons: 1) },
         { COIN, new(Coins: 1) },
         { BAG_1, new(Coins: 10) },
+        { BAG_2, new(Coins: 20) },
         { BAG_3, new(Coins: 30) },
         { DIAMOND, new(Diamonds: 1) },
     };

@@ -49,6 +49,23 @@ public class OnlineBlastTests
     }
 
     [Fact]
+    public void A_blast_cell_lasts_six_tenths_of_a_second_on_every_peer()
+    {
+        using var round = TestRound.From(Corridor);
+        round.Bomb((2, 0), range: 1).SetBuzz(0);
+
+        var lasted = new double[2];
+        for (var step = 0; step < 2 * GameTime.StepsPerSecond; step++)
+        {
+            round.Step();
+            for (var peer = 0; peer < lasted.Length; peer++)
+                lasted[peer] += round.Map(peer).HasBoomEffect((3, 0)) ? GameTime.Step : 0;
+        }
+
+        Assert.All(lasted, seconds => Assert.Equal(0.6, seconds, 0.05));
+    }
+
+    [Fact]
     public void A_kicked_bomb_slides_up_to_the_next_obstacle_on_every_peer()
     {
         using var round = TestRound.From(Corridor);

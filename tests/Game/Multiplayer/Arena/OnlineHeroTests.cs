@@ -199,6 +199,38 @@ public class OnlineHeroTests
     }
 
     [Fact]
+    public void Held_down_the_bomb_button_lays_a_bomb_every_fifth_of_a_second_on_a_hero_that_runs_faster_than_that()
+    {
+        using var round = TestRound.From("""
+            0 . . . . . . .
+            . # # # # # # #
+            . . . . . . . 1
+            """);
+        round.Give(1, BOOM, BOOM, BOOM);
+        round.Give(1, [.. Enumerable.Repeat(SPEED, 8)]);
+        var (own, input) = (round.Own(1), round[1].World.Input);
+        Assert.True(own.currentSpeed > 5, "The hero must cross a cell in less than a fifth of a second.");
+
+        var lays = new List<double>();
+        input.Hold(BattleInput.MoveLeft, true, round);
+        input.Hold(BattleInput.PutBoom, true, round);
+        for (var step = 0; step < 1.5 * GameTime.StepsPerSecond; step++)
+        {
+            var before = own.booms.Count + own.boomTemps.Count;
+            round.Step();
+            if (own.booms.Count + own.boomTemps.Count > before)
+                lays.Add(step * GameTime.Step);
+        }
+        input.Hold(BattleInput.PutBoom, false, round);
+        input.Hold(BattleInput.MoveLeft, false, round);
+        round.Settle();
+
+        Assert.Equal(4, lays.Count);
+        Assert.All(lays.Zip(lays.Skip(1), (earlier, later) => later - earlier), gap => Assert.InRange(gap, 0.2, 0.25));
+        Assert.Equal(4, round.Host.booms.Count);
+    }
+
+    [Fact]
     public void Held_down_the_timer_button_sets_off_the_oldest_timer_bomb_and_the_next_half_a_second_later()
     {
         using var round = TestRound.From("""
