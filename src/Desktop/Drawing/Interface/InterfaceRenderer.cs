@@ -17,6 +17,9 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly ConditionalWeakTable<ModelPicture, object> shaped = [];
     private readonly List<ModelPicture> unshaped = [];
 
+    /// <summary>While the art of a frame is gathered: the sizes of the vector pictures that are not on the card yet.</summary>
+    private HashSet<(Picture Picture, int Width, int Height)>? wantedArt;
+
     public InterfaceRenderer(SceneRenderer scene)
     {
         this.scene = scene;
@@ -95,13 +98,24 @@ internal sealed class InterfaceRenderer : IDisposable
         return Task.Run(() => Parallel.ForEach(pictures, picture => picture.Model.Shape(picture.Detail)));
     }
 
-    /// <summary>Makes the textures of the art that is shown, so that the frame finds them ready.</summary>
+    /// <summary>
+    /// Makes the textures of the art that is shown, so that the frame finds them ready. A new screen brings many at once, as
+    /// the title does, so they are drawn side by side; only putting them on the graphics card is left to this thread.
+    /// </summary>
     private void RasteriseArt(IReadOnlyList<PlacedGraphic> placed)
     {
+        wantedArt = [];
         for (var i = 0; i < placed.Count; i++)
         {
             if (placed[i].Graphic is Image { Picture: VectorPicture } image && IsShown(placed[i]))
                 SpriteOf(image, placed[i]);
+        }
+        var drawn = wantedArt.AsParallel().Select(key => (Key: key, Bitmap: Textures.Draw((VectorPicture)key.Picture, key.Width, key.Height))).ToList();
+        wantedArt = null;
+        foreach (var (key, bitmap) in drawn)
+        {
+            using (bitmap)
+                pictures.Add(key, Textures.Upload(bitmap, isSmooth: true));
         }
     }
 
@@ -157,7 +171,10 @@ internal sealed class InterfaceRenderer : IDisposable
     private Texture2D TextureOf(Picture picture, Vector2 size)
     {
         var (width, height) = Pixels(size);
-        return pictures[(picture, width, height)];
+        if (wantedArt == null || picture is not VectorPicture || pictures.Contains((picture, width, height)))
+            return pictures[(picture, width, height)];
+        wantedArt.Add((picture, width, height));
+        return default;
     }
 
     private static (int Width, int Height) Pixels(Vector2 size) => (Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));

@@ -24,13 +24,20 @@ internal static unsafe class Textures
 
     public static Texture2D From(VectorPicture picture, int width, int height)
     {
+        using var bitmap = Draw(picture, width, height);
+        return Upload(bitmap, isSmooth: true);
+    }
+
+    /// <summary>The picture at that size. Unlike the textures, this may be made on any thread.</summary>
+    public static SKBitmap Draw(VectorPicture picture, int width, int height)
+    {
         using var svg = new SKSvg();
         var drawing = svg.FromSvg(picture.Svg) ?? throw new ContentException(picture.Name + ".svg", "it cannot be drawn");
-        using var bitmap = NewBitmap(width, height);
+        var bitmap = NewBitmap(width, height);
         using var canvas = new SKCanvas(bitmap);
         canvas.Scale(bitmap.Width / picture.Size.X, bitmap.Height / picture.Size.Y);
         canvas.DrawPicture(drawing);
-        return Upload(bitmap, isSmooth: true);
+        return bitmap;
     }
 
     public static Texture2D From(Bitmap picture)
@@ -41,7 +48,7 @@ internal static unsafe class Textures
         return Upload(bitmap, picture.IsSmooth);
     }
 
-    private static Texture2D Upload(SKBitmap bitmap, bool isSmooth)
+    public static Texture2D Upload(SKBitmap bitmap, bool isSmooth)
     {
         var texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
         {

@@ -1,0 +1,66 @@
+namespace Fuseway.Desktop;
+
+/// <summary>
+/// The window with the game that it plays. They are made side by side: while the window opens on this thread, another claims
+/// the data folder, starts the server and builds the world, none of which needs the window.
+/// </summary>
+public sealed class Opening : IDisposable
+{
+    private Opening(Installation installation, GameWindow window, World world) =>
+        (Installation, Window, World) = (installation, window, world);
+
+    public Installation Installation { get; }
+    public GameWindow Window { get; }
+
+    /// <summary>Booted: its start scene comes up in its first step.</summary>
+    public World World { get; }
+
+    /// <exception cref="LaunchException">The folder or the server cannot be used.</exception>
+    public static Opening Open(string dataFolder, string? server = null, bool allowHttp = false)
+    {
+        var preparing = Task.Run(() =>
+        {
+            var installation = new Installation(dataFolder, server, allowHttp);
+            try
+            {
+                return (Installation: installation, World: installation.CreateWorld());
+            }
+            catch
+            {
+                installation.Dispose();
+                throw;
+            }
+        });
+
+        GameWindow? window = null;
+        try
+        {
+            window = new GameWindow();
+            var (installation, world) = preparing.GetAwaiter().GetResult();
+            return new Opening(installation, window, world);
+        }
+        catch
+        {
+            window?.Dispose();
+
+            // A window that failed to open leaves a game that may still be starting.
+            _ = preparing.ContinueWith(
+                static started =>
+                {
+                    if (!started.IsCompletedSuccessfully)
+                        return;
+                    started.Result.World.Dispose();
+                    started.Result.Installation.Dispose();
+                },
+                TaskScheduler.Default);
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Window.Dispose();
+        Installation.Dispose();
+    }
+}
