@@ -1,8 +1,11 @@
+using Fuseway.Content;
+
 namespace Fuseway.Desktop;
 
 /// <summary>
-/// The window with the game that it plays. They are made side by side: while the window opens on this thread, another claims
-/// the data folder, starts the server and builds the world, none of which needs the window.
+/// The window with the game that it plays. They are made side by side: while the window opens on this thread, others claim
+/// the data folder, start the server, make the content and build the world up to its start scene, none of which needs the
+/// window.
 /// </summary>
 public sealed class Opening : IDisposable
 {
@@ -12,7 +15,7 @@ public sealed class Opening : IDisposable
     public Installation Installation { get; }
     public GameWindow Window { get; }
 
-    /// <summary>Booted: its start scene comes up in its first step.</summary>
+    /// <summary>Booted, and its first step taken: the start scene is up.</summary>
     public World World { get; }
 
     /// <exception cref="LaunchException">The folder or the server cannot be used.</exception>
@@ -20,13 +23,20 @@ public sealed class Opening : IDisposable
     {
         var preparing = Task.Run(() =>
         {
+            // The content needs nothing from the data folder, so it is made while the server starts.
+            var making = Task.Run(() => GameContent.Create(GameContent.InstalledFolder));
             var installation = new Installation(dataFolder, server, allowHttp);
+            World? world = null;
             try
             {
-                return (Installation: installation, World: installation.CreateWorld());
+                world = installation.CreateWorld(making.GetAwaiter().GetResult());
+                world.Step();
+                InterfaceRenderer.ReadArtAhead(world);
+                return (Installation: installation, World: world);
             }
             catch
             {
+                world?.Dispose();
                 installation.Dispose();
                 throw;
             }

@@ -17,8 +17,8 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly ConditionalWeakTable<ModelPicture, object> shaped = [];
     private readonly List<ModelPicture> unshaped = [];
 
-    /// <summary>While the art of a frame is gathered: the sizes of the vector pictures that are not on the card yet.</summary>
-    private HashSet<(Picture Picture, int Width, int Height)>? wantedArt;
+    /// <summary>While a frame's new pictures are gathered: the sizes of the art and the models that are not on the card yet.</summary>
+    private HashSet<(Picture Picture, int Width, int Height)>? wanted;
 
     public InterfaceRenderer(SceneRenderer scene)
     {
@@ -32,10 +32,7 @@ internal sealed class InterfaceRenderer : IDisposable
         sprites.Clear();
         var placed = world.Interface.Place();
         if (ShapeNewModels(placed) is { } shaping)
-        {
-            RasteriseArt(placed);
-            shaping.Wait();
-        }
+            MakeNewPictures(placed, shaping);
         for (var i = 0; i < placed.Count; i++)
         {
             var item = placed[i];
@@ -51,6 +48,10 @@ internal sealed class InterfaceRenderer : IDisposable
                 sprites.Add(sprite.Value);
         }
     }
+
+    /// <summary>Reads the art that the world shows now, on this thread and others, so that its first frame need not.</summary>
+    public static void ReadArtAhead(World world) => Textures.ReadAheadOf(
+        world.Interface.Place().Where(IsShown).Select(item => item.Graphic).OfType<Image>().Select(image => image.Picture).OfType<VectorPicture>().Distinct());
 
     public void Draw(World world)
     {
@@ -99,20 +100,24 @@ internal sealed class InterfaceRenderer : IDisposable
     }
 
     /// <summary>
-    /// Makes the textures of the art that is shown, so that the frame finds them ready. A new screen brings many at once, as
-    /// the title does, so they are drawn side by side; only putting them on the graphics card is left to this thread.
+    /// Makes the textures of the art and the models that are shown for the first time, so that the frame finds them ready. A
+    /// new screen brings many at once, as the title does: the art is drawn side by side on other threads while this one, the
+    /// only one that may use the graphics card, renders the models once they are shaped.
     /// </summary>
-    private void RasteriseArt(IReadOnlyList<PlacedGraphic> placed)
+    private void MakeNewPictures(IReadOnlyList<PlacedGraphic> placed, Task shaping)
     {
-        wantedArt = [];
+        wanted = [];
         for (var i = 0; i < placed.Count; i++)
         {
-            if (placed[i].Graphic is Image { Picture: VectorPicture } image && IsShown(placed[i]))
+            if (placed[i].Graphic is Image { Picture: VectorPicture or ModelPicture } image && IsShown(placed[i]))
                 SpriteOf(image, placed[i]);
         }
-        var drawn = wantedArt.AsParallel().Select(key => (Key: key, Bitmap: Textures.Draw((VectorPicture)key.Picture, key.Width, key.Height))).ToList();
-        wantedArt = null;
-        foreach (var (key, bitmap) in drawn)
+        var (art, models) = (wanted.Where(key => key.Picture is VectorPicture).ToList(), wanted.Where(key => key.Picture is ModelPicture).ToList());
+        wanted = null;
+        var drawing = Task.Run(() => art.AsParallel().Select(key => (Key: key, Bitmap: Textures.Draw((VectorPicture)key.Picture, key.Width, key.Height))).ToList());
+        shaping.Wait();
+        models.ForEach(key => _ = pictures[key]);
+        foreach (var (key, bitmap) in drawing.GetAwaiter().GetResult())
         {
             using (bitmap)
                 pictures.Add(key, Textures.Upload(bitmap, isSmooth: true));
@@ -171,9 +176,9 @@ internal sealed class InterfaceRenderer : IDisposable
     private Texture2D TextureOf(Picture picture, Vector2 size)
     {
         var (width, height) = Pixels(size);
-        if (wantedArt == null || picture is not VectorPicture || pictures.Contains((picture, width, height)))
+        if (wanted == null || picture is Bitmap || pictures.Contains((picture, width, height)))
             return pictures[(picture, width, height)];
-        wantedArt.Add((picture, width, height));
+        wanted.Add((picture, width, height));
         return default;
     }
 

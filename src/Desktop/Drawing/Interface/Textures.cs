@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using SkiaSharp;
 using Svg.Skia;
@@ -8,6 +9,9 @@ namespace Fuseway.Desktop;
 internal static unsafe class Textures
 {
     private const int LargestSide = 4096;
+
+    /// <summary>Pictures read ahead of their first drawing, each kept until it is drawn.</summary>
+    private static readonly ConcurrentDictionary<VectorPicture, Lazy<SKSvg>> ReadAhead = new();
 
     public static SKBitmap NewBitmap(int width, int height)
     {
@@ -31,8 +35,8 @@ internal static unsafe class Textures
     /// <summary>The picture at that size. Unlike the textures, this may be made on any thread.</summary>
     public static SKBitmap Draw(VectorPicture picture, int width, int height)
     {
-        using var svg = new SKSvg();
-        var drawing = svg.FromSvg(picture.Svg) ?? throw new ContentException(picture.Name + ".svg", "it cannot be drawn");
+        using var svg = ReadAhead.TryRemove(picture, out var reading) ? reading.Value : Read(picture);
+        var drawing = svg.Picture!;
         var bitmap = NewBitmap(width, height);
         using var canvas = new SKCanvas(bitmap);
         canvas.Scale(bitmap.Width / picture.Size.X, bitmap.Height / picture.Size.Y);
@@ -40,12 +44,37 @@ internal static unsafe class Textures
         return bitmap;
     }
 
+    /// <summary>
+    /// Reads these pictures side by side, on any thread, for a screen that is about to be shown: reading is most of what a
+    /// first drawing costs. A drawing that comes while a picture is being read waits for it rather than reading it again;
+    /// one that cannot be read is left for its drawing to report.
+    /// </summary>
+    public static void ReadAheadOf(IEnumerable<VectorPicture> pictures) => Parallel.ForEach(pictures, picture =>
+    {
+        try
+        {
+            _ = ReadAhead.GetOrAdd(picture, static picture => new Lazy<SKSvg>(() => Read(picture))).Value;
+        }
+        catch (ContentException)
+        {
+        }
+    });
+
     public static Texture2D From(Bitmap picture)
     {
         using var image = SkiaImageCodec.ToImage(picture);
         using var bitmap = NewBitmap(picture.Width, picture.Height);
         image.ReadPixels(bitmap.Info, bitmap.GetPixels());
         return Upload(bitmap, picture.IsSmooth);
+    }
+
+    private static SKSvg Read(VectorPicture picture)
+    {
+        var svg = new SKSvg();
+        if (svg.FromSvg(picture.Svg) != null)
+            return svg;
+        svg.Dispose();
+        throw new ContentException(picture.Name + ".svg", "it cannot be drawn");
     }
 
     public static Texture2D Upload(SKBitmap bitmap, bool isSmooth)
