@@ -4,8 +4,8 @@ namespace Fuseway.Desktop;
 
 /// <summary>
 /// The window with the game that it plays. They are made side by side: while the window opens on this thread, others claim
-/// the data folder, start the server, make the content and build the world up to its start scene, none of which needs the
-/// window.
+/// the data folder, start the server, make the content, build the world up to its start scene and ready what that shows,
+/// none of which needs the window.
 /// </summary>
 public sealed class Opening : IDisposable
 {
@@ -31,7 +31,7 @@ public sealed class Opening : IDisposable
             {
                 world = installation.CreateWorld(making.GetAwaiter().GetResult());
                 world.Step();
-                InterfaceRenderer.ReadArtAhead(world);
+                _ = InterfaceRenderer.ReadyAhead(world);
                 return (Installation: installation, World: world);
             }
             catch

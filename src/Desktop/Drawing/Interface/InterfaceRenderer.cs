@@ -49,9 +49,19 @@ internal sealed class InterfaceRenderer : IDisposable
         }
     }
 
-    /// <summary>Reads the art that the world shows now, on this thread and others, so that its first frame need not.</summary>
-    public static void ReadArtAhead(World world) => Textures.ReadAheadOf(
-        world.Interface.Place().Where(IsShown).Select(item => item.Graphic).OfType<Image>().Select(image => image.Picture).OfType<VectorPicture>().Distinct());
+    /// <summary>
+    /// Readies what the world shows now for its first frame, which a window that is still opening need not wait for: the
+    /// models are shaped before this returns, and the art is read on other threads, where the frame's drawing of a picture
+    /// waits for its reading rather than reading it again.
+    /// </summary>
+    /// <returns>The reading.</returns>
+    public static Task ReadyAhead(World world)
+    {
+        var shown = world.Interface.Place().Where(IsShown).Select(item => item.Graphic).OfType<Image>().Select(image => image.Picture).Distinct().ToList();
+        var reading = Task.Run(() => Textures.ReadAheadOf(shown.OfType<VectorPicture>()));
+        Parallel.ForEach(shown.OfType<ModelPicture>(), picture => picture.Model.Shape(picture.Detail));
+        return reading;
+    }
 
     public void Draw(World world)
     {
