@@ -124,7 +124,7 @@ internal sealed class InterfaceRenderer : IDisposable
         }
         var (art, models) = (wanted.Where(key => key.Picture is VectorPicture).ToList(), wanted.Where(key => key.Picture is ModelPicture).ToList());
         wanted = null;
-        var drawing = Task.Run(() => art.AsParallel().Select(key => (Key: key, Bitmap: Textures.Draw((VectorPicture)key.Picture, key.Width, key.Height))).ToList());
+        var drawing = Task.Run(() => art.AsParallel().WithDegreeOfParallelism(Textures.PicturesAtOnce).Select(key => (Key: key, Bitmap: Textures.Draw((VectorPicture)key.Picture, key.Width, key.Height))).ToList());
         shaping.Wait();
         models.ForEach(key => _ = pictures[key]);
         foreach (var (key, bitmap) in drawing.GetAwaiter().GetResult())

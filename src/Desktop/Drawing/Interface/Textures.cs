@@ -10,6 +10,12 @@ internal static unsafe class Textures
 {
     private const int LargestSide = 4096;
 
+    /// <summary>
+    /// How many pictures are read or drawn at once. Each holds its document and its pixels meanwhile: drawing a new screen's
+    /// art on all of the machine's cores left the game's peak memory over the trips into battle some 6 MB higher.
+    /// </summary>
+    public const int PicturesAtOnce = 4;
+
     /// <summary>Pictures read ahead of their first drawing, each kept until it is drawn.</summary>
     private static readonly ConcurrentDictionary<VectorPicture, Lazy<SKSvg>> ReadAhead = new();
 
@@ -49,7 +55,7 @@ internal static unsafe class Textures
     /// first drawing costs. A drawing that comes while a picture is being read waits for it rather than reading it again;
     /// one that cannot be read is left for its drawing to report.
     /// </summary>
-    public static void ReadAheadOf(IEnumerable<VectorPicture> pictures) => Parallel.ForEach(pictures, picture =>
+    public static void ReadAheadOf(IEnumerable<VectorPicture> pictures) => Parallel.ForEach(pictures, new ParallelOptions { MaxDegreeOfParallelism = PicturesAtOnce }, picture =>
     {
         try
         {
