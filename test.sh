@@ -18,3 +18,6 @@ fi
 dotnet build -c Release
 dotnet format whitespace --folder --exclude artifacts --verify-no-changes
 dotnet test tests -c Release --no-build "$@"
+
+# Each group of the bench once, with small counts. Its figures say little; a group that no longer runs fails here.
+xvfb-run -a -s "-screen 0 1920x1200x24" dotnet run -c Release --no-build --project bench -- --brief

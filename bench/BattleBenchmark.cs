@@ -5,9 +5,6 @@ namespace Fuseway.Bench;
 /// <summary>The cost of one step on a 17 x 13 field with 20 mixed enemies, a walking hero and bombs going off.</summary>
 internal sealed class BattleBenchmark : Benchmark
 {
-    private const int WarmUpRounds = 20;
-    private const int Rounds = 20;
-    private const int StepsPerRound = 20 * GameTime.StepsPerSecond;
     private const int StepsPerBomb = 30;
 
     private const string Field = """
@@ -28,6 +25,10 @@ internal sealed class BattleBenchmark : Benchmark
 
     public override string Group => "battle";
 
+    private int WarmUpRounds => Count(20, brief: 1);
+    private int Rounds => Count(20, brief: 1);
+    private int StepsPerRound => Count(20, brief: 5) * GameTime.StepsPerSecond;
+
     public override IEnumerable<(string Name, double Value)> Measure()
     {
         var steps = Enumerable.Range(0, WarmUpRounds + Rounds).SelectMany(PlayRound).Skip(WarmUpRounds * StepsPerRound).ToList();
@@ -35,7 +36,7 @@ internal sealed class BattleBenchmark : Benchmark
         yield return ("alloc_bytes_median", steps.Select(step => step.Bytes).Order().ElementAt(steps.Count / 2));
     }
 
-    private static IEnumerable<(double Milliseconds, long Bytes)> PlayRound(int seed)
+    private IEnumerable<(double Milliseconds, long Bytes)> PlayRound(int seed)
     {
         // Sturdy enemies and a shielded hero keep the field full for the whole round.
         using var battle = TestBattle.From(Field, seed, stage => stage.enemies.ForEach(enemy => enemy.heart = 1000));

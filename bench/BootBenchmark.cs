@@ -8,9 +8,9 @@ internal sealed class BootBenchmark : Benchmark
 {
     public const string Child = "boot";
 
-    private const int Runs = 5;
-
     public override string Group => "boot";
+
+    private int Runs => Count(5, brief: 1);
 
     public override IEnumerable<(string Name, double Value)> Measure()
     {
@@ -28,10 +28,9 @@ internal sealed class BootBenchmark : Benchmark
     /// <summary>What the play command does, up to the first frame that shows the login panel.</summary>
     public static void Boot(string dataFolder)
     {
-        using var installation = new Installation(dataFolder);
-        using var window = new GameWindow();
-        using var world = installation.CreateWorld();
-        window.Run(world, () => world.Interface.Reachable<Control>().Any(control => control.Object.Name == "PlayNow"));
+        using var opening = Opening.Open(dataFolder);
+        var world = opening.World;
+        opening.Window.Run(world, () => world.Interface.Reachable<Control>().Any(control => control.Object.Name == "PlayNow"));
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         ChildProcess.Report("seconds", (DateTime.UtcNow - started).TotalSeconds);
     }

@@ -3,14 +3,18 @@ namespace Fuseway.Bench;
 /// <summary>The autopilot plays every level and diamond boss on several seeds, without a revive.</summary>
 internal sealed class CampaignBenchmark : Benchmark
 {
-    private const int Seeds = 6;
     private const double SecondsAllowed = 900;
 
     public override string Group => "campaign";
 
+    private int Seeds => Count(6, brief: 1);
+
+    /// <summary>A brief run plays the first level of each stage.</summary>
+    private IEnumerable<CampaignLevel> Levels => IsBrief ? CampaignLevel.All.DistinctBy(level => level.Stage) : CampaignLevel.All;
+
     public override IEnumerable<(string Name, double Value)> Measure()
     {
-        var plays = CampaignLevel.All.SelectMany(level => Enumerable.Range(1, Seeds).Select(seed => (level, seed)))
+        var plays = Levels.SelectMany(level => Enumerable.Range(1, Seeds).Select(seed => (level, seed)))
             .AsParallel().Select(play => Play(play.level, play.seed)).ToList();
         yield return ("levels_won", plays.Where(play => play.IsWon).DistinctBy(play => play.Level).Count());
         foreach (var stage in plays.GroupBy(play => play.Level.Stage).OrderBy(stage => stage.Key))
@@ -21,7 +25,7 @@ internal sealed class CampaignBenchmark : Benchmark
         }
 
         // A stage's share hides a single level that is out of step with its neighbours.
-        foreach (var level in CampaignLevel.All)
+        foreach (var level in Levels)
             yield return ($"{level.Name}_win_rate", plays.Where(play => play.Level == level).Average(play => play.IsWon ? 1 : 0));
     }
 

@@ -49,10 +49,10 @@ internal static class ChildProcess
                 BootBenchmark.Boot(arguments[0]);
                 return 0;
             case MemoryBenchmark.Child:
-                MemoryBenchmark.Travel();
+                MemoryBenchmark.Travel(int.Parse(arguments[0], CultureInfo.InvariantCulture), int.Parse(arguments[1], CultureInfo.InvariantCulture));
                 return 0;
             case RelayBenchmark.PairChild:
-                RelayBenchmark.Pair(arguments[0], arguments[1], arguments[2]);
+                RelayBenchmark.Pair(arguments[0], arguments[1], arguments[2], TimeSpan.Parse(arguments[3], CultureInfo.InvariantCulture));
                 return 0;
             case RelayBenchmark.CrowdChild:
                 RelayBenchmark.Crowd(arguments[0]);

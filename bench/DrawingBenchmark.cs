@@ -7,8 +7,6 @@ namespace Fuseway.Bench;
 /// <summary>The 3D drawing of each stage's busiest level, full of blasts, beside a bare loop of 40,000 lit triangles on the same machine.</summary>
 internal sealed class DrawingBenchmark : Benchmark
 {
-    private const int Frames = 100;
-    private const int Stages = 5;
     private const int BusiestLevel = 9;
     private const int BlastCells = 21;
     private const int BlastFrames = 36;
@@ -31,6 +29,9 @@ internal sealed class DrawingBenchmark : Benchmark
 
     public override string Group => "draw";
 
+    private int Frames => Count(100, brief: 5);
+    private int Stages => Count(5, brief: 1);
+
     public override IEnumerable<(string Name, double Value)> Measure()
     {
         if (!HasDisplay())
@@ -45,7 +46,7 @@ internal sealed class DrawingBenchmark : Benchmark
     }
 
     /// <summary>The figures of the stage whose level is slowest beside the bare loop.</summary>
-    private static (string, double)[] Compare()
+    private (string, double)[] Compare()
     {
         using var renderer = new SceneRenderer();
         var drawBare = BareLoop();
@@ -63,7 +64,7 @@ internal sealed class DrawingBenchmark : Benchmark
         ];
     }
 
-    private static Run Compare(int stage, SceneRenderer renderer, Action drawBare)
+    private Run Compare(int stage, SceneRenderer renderer, Action drawBare)
     {
         using var battle = TestBattle.Start(stage, BusiestLevel);
         battle.RunUntil(() => battle.Data.gameState == GameState.RUNING);
@@ -71,14 +72,14 @@ internal sealed class DrawingBenchmark : Benchmark
         return Compare(battle, AddBlasts(battle, stage), renderer, drawBare);
     }
 
-    private static Run CompareSaga(SceneRenderer renderer, Action drawBare)
+    private Run CompareSaga(SceneRenderer renderer, Action drawBare)
     {
         using var game = TestGame.AtMenu(user => user.LevelOpen = 5);
         game.OpenSaga();
         return Compare(game, [], renderer, drawBare);
     }
 
-    private static Run Compare(TestWorld test, List<ModelRenderer> blasts, SceneRenderer renderer, Action drawBare)
+    private Run Compare(TestWorld test, List<ModelRenderer> blasts, SceneRenderer renderer, Action drawBare)
     {
         // The two take turns, so that whatever else the machine is doing slows both alike.
         var drawField = new Action(() => renderer.Draw(test.World));

@@ -11,21 +11,23 @@ internal sealed class MemoryBenchmark : Benchmark
 {
     public const string Child = "memory";
 
-    private const int Trips = 50;
-    private const int SettledTrip = 5;
     private const double Megabyte = 1024 * 1024;
 
     public override string Group => "memory";
+
+    private int Trips => Count(50, brief: 2);
+    private int SettledTrip => Count(5, brief: 1);
 
     public override IEnumerable<(string Name, double Value)> Measure()
     {
         if (!HasDisplay())
             return [];
-        var figures = ChildProcess.Run(Child);
+        var figures = ChildProcess.Run(Child, $"{Trips}", $"{SettledTrip}");
         return [("peak_mb", figures["peak_mb"]), ("growth_mb", figures["growth_mb"])];
     }
 
-    public static void Travel()
+    /// <summary>Makes so many trips, and measures the growth from the end of the settled one.</summary>
+    public static void Travel(int trips, int settledTrip)
     {
         using var window = new GameWindow();
         using var sound = new SoundOutput();
@@ -40,13 +42,13 @@ internal sealed class MemoryBenchmark : Benchmark
         game.RunToMenu();
 
         var (settled, fullEnergy) = (0.0, Database.Instance.staticDB.energy);
-        for (var trip = 1; trip <= Trips; trip++)
+        for (var trip = 1; trip <= trips; trip++)
         {
             game.Server.Edit(game.User.UserId, user => user.Energy = fullEnergy);
             game.StartLevel(1);
             game.RunToBattle();
             game.QuitBattle();
-            if (trip == SettledTrip)
+            if (trip == settledTrip)
                 settled = SettledMegabytes();
         }
         ChildProcess.Report("growth_mb", SettledMegabytes() - settled);

@@ -5,10 +5,10 @@ namespace Fuseway.Bench;
 /// <summary>Ten hours of monkeys. Each fault is printed with its seed, and MONKEY_SEEDS="17 204" plays just those.</summary>
 internal sealed class MonkeyBenchmark : Benchmark
 {
-    private const int Sittings = 40;
-    private static readonly TimeSpan Sitting = TimeSpan.FromMinutes(15);
-
     public override string Group => "monkey";
+
+    private int Sittings => Count(40, brief: 2);
+    private TimeSpan Sitting => TimeSpan.FromMinutes(Count(15, brief: 1));
 
     public override IEnumerable<(string Name, double Value)> Measure()
     {
@@ -27,7 +27,7 @@ internal sealed class MonkeyBenchmark : Benchmark
         Console.Error.WriteLine("The monkeys met: " + string.Join(", ", counts.Select(count => $"{count.Key} {count.Sum()}")));
     }
 
-    private static IEnumerable<MonkeyDiary> Play(ConcurrentQueue<int> seeds)
+    private IEnumerable<MonkeyDiary> Play(ConcurrentQueue<int> seeds)
     {
         while (seeds.TryDequeue(out var seed))
         {

@@ -15,17 +15,18 @@ internal sealed class RelayBenchmark : Benchmark
     public const string PairChild = "relay-pair";
     public const string CrowdChild = "relay-crowd";
 
-    private const int CrowdSize = 200;
     private const int PingsPerSecond = 50;
     private const int CrowdTickMs = 20;
     private const int JunkBytes = 900;
-    private static readonly TimeSpan Phase = TimeSpan.FromSeconds(10);
 
     public override string Group => "relay";
 
+    private int CrowdSize => Count(200, brief: 10);
+    private TimeSpan Phase => TimeSpan.FromSeconds(Count(10, brief: 1));
+
     public override IEnumerable<(string Name, double Value)> Measure() => MeasureAsync().Result;
 
-    private static async Task<(string, double)[]> MeasureAsync()
+    private async Task<(string, double)[]> MeasureAsync()
     {
         using var folder = new TemporaryFolder();
         await using var server = await GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path });
@@ -34,7 +35,7 @@ internal sealed class RelayBenchmark : Benchmark
         var guests = await Task.WhenAll(Enumerable.Range(0, 2 * CrowdSize + 2).Select(async _ => (await ApiClient.GuestAsync(http)).Session.idToken));
 
         using var crowd = Crowd(address, guests[2..(CrowdSize + 2)]);
-        using var pair = new ChildConversation(PairChild, address, guests[0], guests[1]);
+        using var pair = new ChildConversation(PairChild, address, guests[0], guests[1], Phase.ToString("c", CultureInfo.InvariantCulture));
         pair.Hear();
 
         var alone = Measure(pair, "alone");
@@ -78,7 +79,7 @@ internal sealed class RelayBenchmark : Benchmark
     private static double[] Figures(string line) => [.. line.Split(' ').Select(word => double.Parse(word, CultureInfo.InvariantCulture))];
 
     /// <summary>Opens the honest pair's match, then answers each "ping" with the 99th percentile and the loss of a phase.</summary>
-    public static void Pair(string address, string hostIdToken, string clientIdToken)
+    public static void Pair(string address, string hostIdToken, string clientIdToken, TimeSpan phase)
     {
         using var http = new HttpClient { BaseAddress = new Uri(address) };
         using var host = RelayPeer.OpenAsync(http, hostIdToken).Result;
@@ -87,20 +88,20 @@ internal sealed class RelayBenchmark : Benchmark
         Console.WriteLine("ready");
         while (Console.ReadLine() == "ping")
         {
-            var (p99, loss) = Ping(host, client);
+            var (p99, loss) = Ping(host, client, phase);
             Console.WriteLine(FormattableString.Invariant($"{p99} {loss}"));
         }
     }
 
     /// <summary>The 99th percentile of the round trips in milliseconds, and the share of pings lost, in per cent.</summary>
-    private static (double P99, double Loss) Ping(RelayPeer host, RelayPeer client)
+    private static (double P99, double Loss) Ping(RelayPeer host, RelayPeer client, TimeSpan phase)
     {
         var sent = new Dictionary<int, long>();
         var trips = new List<double>();
         var watch = Stopwatch.StartNew();
-        for (var ping = 0; watch.Elapsed < Phase + TimeSpan.FromSeconds(1); Thread.Sleep(1))
+        for (var ping = 0; watch.Elapsed < phase + TimeSpan.FromSeconds(1); Thread.Sleep(1))
         {
-            if (watch.Elapsed < Phase && ping < watch.Elapsed.TotalSeconds * PingsPerSecond)
+            if (watch.Elapsed < phase && ping < watch.Elapsed.TotalSeconds * PingsPerSecond)
             {
                 sent[ping] = Stopwatch.GetTimestamp();
                 client.Say(new Envelope(EnvelopeKind.Packet, 0, BitConverter.GetBytes(ping++)), Delivery.Sequenced);

@@ -6,14 +6,17 @@ namespace Fuseway.Bench;
 /// <summary>Answered, durable writes per second while 64 players start and end battles without a pause.</summary>
 internal sealed class ServerBenchmark : Benchmark
 {
-    private const int PlayerCount = 64;
     private const int PlentyOfEnergy = 1_000_000;
 
     public override string Group => "server";
 
+    private int PlayerCount => Count(64, brief: 8);
+    private TimeSpan WarmUp => TimeSpan.FromMilliseconds(Count(1000, brief: 100));
+    private TimeSpan Measured => TimeSpan.FromMilliseconds(Count(4000, brief: 400));
+
     public override IEnumerable<(string Name, double Value)> Measure() => [("writes_per_s", MeasureAsync().Result)];
 
-    private static async Task<double> MeasureAsync()
+    private async Task<double> MeasureAsync()
     {
         using var folder = new TemporaryFolder();
         await using var server = await GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path });
@@ -22,8 +25,8 @@ internal sealed class ServerBenchmark : Benchmark
         foreach (var player in players)
             await server.EditPlayerAsync(player.Session.userId, record => record.Energy = PlentyOfEnergy);
 
-        await WritesPerSecondAsync(players, TimeSpan.FromSeconds(1));
-        return await WritesPerSecondAsync(players, TimeSpan.FromSeconds(4));
+        await WritesPerSecondAsync(players, WarmUp);
+        return await WritesPerSecondAsync(players, Measured);
     }
 
     private static async Task<double> WritesPerSecondAsync(ApiClient[] players, TimeSpan duration)

@@ -35,10 +35,8 @@ internal static class Program
         {
             if (!hasDisplay)
                 throw new LaunchException("Fuseway needs a display, and none could be opened.");
-            using var installation = new Installation(dataFolder, server, allowHttp);
-            using var window = new GameWindow();
-            using var world = installation.CreateWorld();
-            window.Run(world);
+            using var opening = Opening.Open(dataFolder, server, allowHttp);
+            opening.Window.Run(opening.World);
             return 0;
         }
         catch (LaunchException refusal)

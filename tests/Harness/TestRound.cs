@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Fuseway.Harness;
 
@@ -23,8 +24,12 @@ public sealed partial class TestRound : Lockstep<TestWorld>
         return library;
     });
 
+    /// <summary>The peers' and the relay's, so that the relay counts its shares in the round's own seconds.</summary>
+    private readonly FakeTimeProvider clock = new(TestWorld.DefaultStart);
+
     private TestRound(string mapName, int players, int bots, int seed, MPvPStartBattleData budget)
     {
+        Relay = new MemoryRelay(clock);
         for (var peer = 0; peer < players; peer++)
             Seat(peer, seed);
         RunUntil(() => Lobby(0).Seats.Count(seat => seat.IsReady) == players - 1);
@@ -44,7 +49,7 @@ public sealed partial class TestRound : Lockstep<TestWorld>
         RunUntilAll(_ => JoinStickController.InstanceOrNull?.gJoinStick.IsActive == true);
     }
 
-    public MemoryRelay Relay { get; } = new();
+    public MemoryRelay Relay { get; }
 
     /// <summary>The host's map, whose world is made the current one.</summary>
     public MultiBattleMapManager Host => Map(0);
@@ -143,7 +148,7 @@ public sealed partial class TestRound : Lockstep<TestWorld>
 
     private void Seat(int peer, int seed)
     {
-        var world = Add(new TestWorld(seed * MultiBattleData.Slots + peer, options => options with { Resources = Library.Value })).World;
+        var world = Add(new TestWorld(seed * MultiBattleData.Slots + peer, options => options with { Resources = Library.Value, Clock = clock })).World;
         Relay.Serve(world);
         new Template("Services", root =>
         {

@@ -43,11 +43,12 @@ public sealed class Installation : IDisposable
     public void Boot(World world) => GameWiring.Boot(world, Server, serverName);
 
     /// <summary>The world that the window plays, on this folder and booted.</summary>
-    public World CreateWorld()
+    /// <param name="content">The game's content, if it has been made already.</param>
+    public World CreateWorld(ResourceLibrary? content = null)
     {
         var world = new World(new WorldOptions
         {
-            Resources = GameContent.Create(GameContent.InstalledFolder),
+            Resources = content ?? GameContent.Create(GameContent.InstalledFolder),
             DataFolder = dataFolder,
             Seed = Random.Shared.Next(),
             Log = new ConsoleLog(),

@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace Fuseway.Tests;
 
 /// <summary>
@@ -11,13 +13,17 @@ internal sealed class ToyMatch : Lockstep<TestWorld>
     private static readonly Template Seat = new("Seat", seat => seat.Add<LobbySeat>());
     private static readonly ResourceLibrary Library = CreateLibrary();
 
+    /// <summary>The players' and the relay's.</summary>
+    private readonly FakeTimeProvider clock = new(TestWorld.DefaultStart);
+
     public ToyMatch(int players)
     {
+        Relay = new MemoryRelay(clock);
         for (var i = 0; i < players; i++)
             AddPlayer();
     }
 
-    public MemoryRelay Relay { get; } = new();
+    public MemoryRelay Relay { get; }
     public RecordedLog Log { get; } = new();
 
     public static ToyMatch InPlay(int players)
@@ -31,7 +37,7 @@ internal sealed class ToyMatch : Lockstep<TestWorld>
 
     public void AddPlayer()
     {
-        var peer = Add(new TestWorld(adjust: options => options with { Resources = Library, Log = Log }));
+        var peer = Add(new TestWorld(adjust: options => options with { Resources = Library, Log = Log, Clock = clock }));
         Relay.Serve(peer.World);
         var lobby = new SceneObject("Lobby").Add(
             new ToyLobby { maxPlayers = 4, seatTemplate = Seat, gamePlayerPath = "Pawn", lobbyScene = "Lobby", playScene = "Play" });

@@ -17,6 +17,9 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly ConditionalWeakTable<ModelPicture, object> shaped = [];
     private readonly List<ModelPicture> unshaped = [];
 
+    /// <summary>While a frame's new pictures are gathered: the sizes of the art and the models that are not on the card yet.</summary>
+    private HashSet<(Picture Picture, int Width, int Height)>? wanted;
+
     public InterfaceRenderer(SceneRenderer scene)
     {
         this.scene = scene;
@@ -29,10 +32,7 @@ internal sealed class InterfaceRenderer : IDisposable
         sprites.Clear();
         var placed = world.Interface.Place();
         if (ShapeNewModels(placed) is { } shaping)
-        {
-            RasteriseArt(placed);
-            shaping.Wait();
-        }
+            MakeNewPictures(placed, shaping);
         for (var i = 0; i < placed.Count; i++)
         {
             var item = placed[i];
@@ -47,6 +47,20 @@ internal sealed class InterfaceRenderer : IDisposable
             if (sprite != null)
                 sprites.Add(sprite.Value);
         }
+    }
+
+    /// <summary>
+    /// Readies what the world shows now for its first frame, which a window that is still opening need not wait for: the
+    /// models are shaped before this returns, and the art is read on other threads, where the frame's drawing of a picture
+    /// waits for its reading rather than reading it again.
+    /// </summary>
+    /// <returns>The reading.</returns>
+    public static Task ReadyAhead(World world)
+    {
+        var shown = world.Interface.Place().Where(IsShown).Select(item => item.Graphic).OfType<Image>().Select(image => image.Picture).Distinct().ToList();
+        var reading = Task.Run(() => Textures.ReadAheadOf(shown.OfType<VectorPicture>()));
+        Parallel.ForEach(shown.OfType<ModelPicture>(), picture => picture.Model.Shape(picture.Detail));
+        return reading;
     }
 
     public void Draw(World world)
@@ -95,13 +109,28 @@ internal sealed class InterfaceRenderer : IDisposable
         return Task.Run(() => Parallel.ForEach(pictures, picture => picture.Model.Shape(picture.Detail)));
     }
 
-    /// <summary>Makes the textures of the art that is shown, so that the frame finds them ready.</summary>
-    private void RasteriseArt(IReadOnlyList<PlacedGraphic> placed)
+    /// <summary>
+    /// Makes the textures of the art and the models that are shown for the first time, so that the frame finds them ready. A
+    /// new screen brings many at once, as the title does: the art is drawn side by side on other threads while this one, the
+    /// only one that may use the graphics card, renders the models once they are shaped.
+    /// </summary>
+    private void MakeNewPictures(IReadOnlyList<PlacedGraphic> placed, Task shaping)
     {
+        wanted = [];
         for (var i = 0; i < placed.Count; i++)
         {
-            if (placed[i].Graphic is Image { Picture: VectorPicture } image && IsShown(placed[i]))
+            if (placed[i].Graphic is Image { Picture: VectorPicture or ModelPicture } image && IsShown(placed[i]))
                 SpriteOf(image, placed[i]);
+        }
+        var (art, models) = (wanted.Where(key => key.Picture is VectorPicture).ToList(), wanted.Where(key => key.Picture is ModelPicture).ToList());
+        wanted = null;
+        var drawing = Task.Run(() => art.AsParallel().WithDegreeOfParallelism(Textures.PicturesAtOnce).Select(key => (Key: key, Bitmap: Textures.Draw((VectorPicture)key.Picture, key.Width, key.Height))).ToList());
+        shaping.Wait();
+        models.ForEach(key => _ = pictures[key]);
+        foreach (var (key, bitmap) in drawing.GetAwaiter().GetResult())
+        {
+            using (bitmap)
+                pictures.Add(key, Textures.Upload(bitmap, isSmooth: true));
         }
     }
 
@@ -157,7 +186,10 @@ internal sealed class InterfaceRenderer : IDisposable
     private Texture2D TextureOf(Picture picture, Vector2 size)
     {
         var (width, height) = Pixels(size);
-        return pictures[(picture, width, height)];
+        if (wanted == null || picture is Bitmap || pictures.Contains((picture, width, height)))
+            return pictures[(picture, width, height)];
+        wanted.Add((picture, width, height));
+        return default;
     }
 
     private static (int Width, int Height) Pixels(Vector2 size) => (Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using SkiaSharp;
 using Svg.Skia;
@@ -8,6 +9,15 @@ namespace Fuseway.Desktop;
 internal static unsafe class Textures
 {
     private const int LargestSide = 4096;
+
+    /// <summary>
+    /// How many pictures are read or drawn at once. Each holds its document and its pixels meanwhile: drawing a new screen's
+    /// art on all of the machine's cores left the game's peak memory over the trips into battle some 6 MB higher.
+    /// </summary>
+    public const int PicturesAtOnce = 4;
+
+    /// <summary>Pictures read ahead of their first drawing, each kept until it is drawn.</summary>
+    private static readonly ConcurrentDictionary<VectorPicture, Lazy<SKSvg>> ReadAhead = new();
 
     public static SKBitmap NewBitmap(int width, int height)
     {
@@ -24,14 +34,37 @@ internal static unsafe class Textures
 
     public static Texture2D From(VectorPicture picture, int width, int height)
     {
-        using var svg = new SKSvg();
-        var drawing = svg.FromSvg(picture.Svg) ?? throw new ContentException(picture.Name + ".svg", "it cannot be drawn");
-        using var bitmap = NewBitmap(width, height);
+        using var bitmap = Draw(picture, width, height);
+        return Upload(bitmap, isSmooth: true);
+    }
+
+    /// <summary>The picture at that size. Unlike the textures, this may be made on any thread.</summary>
+    public static SKBitmap Draw(VectorPicture picture, int width, int height)
+    {
+        using var svg = ReadAhead.TryRemove(picture, out var reading) ? reading.Value : Read(picture);
+        var drawing = svg.Picture!;
+        var bitmap = NewBitmap(width, height);
         using var canvas = new SKCanvas(bitmap);
         canvas.Scale(bitmap.Width / picture.Size.X, bitmap.Height / picture.Size.Y);
         canvas.DrawPicture(drawing);
-        return Upload(bitmap, isSmooth: true);
+        return bitmap;
     }
+
+    /// <summary>
+    /// Reads these pictures side by side, on any thread, for a screen that is about to be shown: reading is most of what a
+    /// first drawing costs. A drawing that comes while a picture is being read waits for it rather than reading it again;
+    /// one that cannot be read is left for its drawing to report.
+    /// </summary>
+    public static void ReadAheadOf(IEnumerable<VectorPicture> pictures) => Parallel.ForEach(pictures, new ParallelOptions { MaxDegreeOfParallelism = PicturesAtOnce }, picture =>
+    {
+        try
+        {
+            _ = ReadAhead.GetOrAdd(picture, static picture => new Lazy<SKSvg>(() => Read(picture))).Value;
+        }
+        catch (ContentException)
+        {
+        }
+    });
 
     public static Texture2D From(Bitmap picture)
     {
@@ -41,7 +74,16 @@ internal static unsafe class Textures
         return Upload(bitmap, picture.IsSmooth);
     }
 
-    private static Texture2D Upload(SKBitmap bitmap, bool isSmooth)
+    private static SKSvg Read(VectorPicture picture)
+    {
+        var svg = new SKSvg();
+        if (svg.FromSvg(picture.Svg) != null)
+            return svg;
+        svg.Dispose();
+        throw new ContentException(picture.Name + ".svg", "it cannot be drawn");
+    }
+
+    public static Texture2D Upload(SKBitmap bitmap, bool isSmooth)
     {
         var texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
         {

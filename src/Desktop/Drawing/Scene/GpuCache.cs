@@ -18,6 +18,11 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, Action<TVa
         }
     }
 
+    public bool Contains(TKey key) => entries.ContainsKey(key);
+
+    /// <summary>Keeps something made elsewhere, as though it had been asked for this frame.</summary>
+    public void Add(TKey key, TValue value) => entries.Add(key, new Entry(value) { LastUsed = frame });
+
     public void EndFrame()
     {
         if (++frame % framesKept == 0)

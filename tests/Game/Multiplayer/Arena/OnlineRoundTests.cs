@@ -84,6 +84,23 @@ public class OnlineRoundTests
         round.RunUntilAll(peer => peer.World.Scene.Name == "MainMenu", 1.2);
     }
 
+    [Fact]
+    public void A_minute_of_play_that_takes_the_machine_a_moment_keeps_every_peer_in_the_round()
+    {
+        // The relay's shares are so much a second: of the round's seconds, however fast the steps go by.
+        using var round = TestRound.On(1, players: MultiBattleData.Slots);
+        var dice = new RandomSource(1);
+        for (var second = 0; second < 60; second++)
+        {
+            round.Mash(dice);
+            round.Host.heros.ForEach(hero => hero!.Protect(4));
+            round.Run(1);
+        }
+
+        Assert.False(round.Host.isEndGame);
+        Assert.All(round.All, peer => Assert.Equal("MultiBattle", peer.World.Scene.Name));
+    }
+
     [Theory, MemberData(nameof(OnlineMapTests.Maps), MemberType = typeof(OnlineMapTests))]
     public void A_client_believes_what_the_host_believed_a_moment_before_all_through_a_wild_round(int map)
     {
