@@ -144,6 +144,42 @@ public class OnlineRewardTests : ServerTest
     }
 
     [Fact]
+    public async Task Battles_hosted_and_joined_one_after_another_and_all_reported_at_once_are_paid_one_round_between_them()
+    {
+        var friend = await ApiClient.GuestAsync(Http);
+        var before = await Me.RecordAsync();
+        var battles = new List<MPvPStartBattle>();
+        for (var alone = 0; alone < 3; alone++)
+        {
+            using var host = await RelayPeer.OpenAsync(Http, Me.Session.idToken);
+            host.Create("alone");
+            Clock.Advance(TimeSpan.FromSeconds(10));
+            battles.Add(await Me.SendAsync<MPvPStartBattle>(PvPStartBattle, "players=" + RecordJson.Write(new[] { Me.Session.userId })));
+        }
+        using (var theirs = await RelayPeer.OpenAsync(Http, friend.Session.idToken))
+        using (var mine = await RelayPeer.OpenAsync(Http, Me.Session.idToken))
+        {
+            mine.Join(theirs.Create("theirs")!.id, welcomedBy: theirs);
+            Clock.Advance(TimeSpan.FromSeconds(10));
+            var players = "players=" + RecordJson.Write(new[] { friend.Session.userId, Me.Session.userId });
+            battles.Add(await friend.SendAsync<MPvPStartBattle>(PvPStartBattle, players));
+        }
+        Clock.Advance(TimeSpan.FromSeconds(1));
+
+        // Each on a connection of its own, all at the same moment.
+        var reports = battles.Select(async battle =>
+        {
+            using var http = new HttpClient { BaseAddress = Http.BaseAddress };
+            var line = new ApiClient(http, Me.Session);
+            return (await line.TryAsync(PvPEndBattle, $"battleId={battle.Id}&coin=125&diamond=3&result=1")).code;
+        });
+        Assert.All(await Task.WhenAll(reports), code => Assert.Equal(0, code));
+
+        var record = await Me.RecordAsync();
+        Assert.Equal((125 * Data.rateCoin, 3, 4), (record.Coin - before.Coin, record.Diamond - before.Diamond, record.PvPData.Win));
+    }
+
+    [Fact]
     public async Task A_script_that_starts_and_ends_battles_in_a_loop_is_paid_for_one_round_of_its_relay_match()
     {
         var me = "players=" + RecordJson.Write(new[] { Me.Session.userId });
