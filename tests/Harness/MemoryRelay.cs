@@ -12,9 +12,12 @@ public sealed class MemoryRelay(Switchboard switchboard, Func<string?>? userIdOf
     private readonly List<Wire> wires = [];
     private int connections;
 
-    /// <summary>Each game is a player of its own.</summary>
-    public MemoryRelay()
-        : this(new Switchboard())
+    /// <summary>
+    /// Each game is a player of its own. The relay keeps the given time, a game's own, so that its shares and waits count the
+    /// game's steps, however much faster than real time they run.
+    /// </summary>
+    public MemoryRelay(TimeProvider clock)
+        : this(new Switchboard(new Seating(), clock))
     {
     }
 

@@ -16,6 +16,8 @@ public sealed partial class TestRound : Lockstep<TestWorld>
 
     private static readonly ConcurrentDictionary<string, TextAsset> DrawnMaps = new();
 
+    private MemoryRelay? relay;
+
     private static readonly Lazy<ResourceLibrary> Library = new(() =>
     {
         var library = GameContent.Create(GameContent.InstalledFolder);
@@ -44,7 +46,8 @@ public sealed partial class TestRound : Lockstep<TestWorld>
         RunUntilAll(_ => JoinStickController.InstanceOrNull?.gJoinStick.IsActive == true);
     }
 
-    public MemoryRelay Relay { get; } = new();
+    /// <summary>On the host's clock.</summary>
+    public MemoryRelay Relay => relay!;
 
     /// <summary>The host's map, whose world is made the current one.</summary>
     public MultiBattleMapManager Host => Map(0);
@@ -143,7 +146,9 @@ public sealed partial class TestRound : Lockstep<TestWorld>
 
     private void Seat(int peer, int seed)
     {
-        var world = Add(new TestWorld(seed * MultiBattleData.Slots + peer, options => options with { Resources = Library.Value })).World;
+        var peerWorld = Add(new TestWorld(seed * MultiBattleData.Slots + peer, options => options with { Resources = Library.Value }));
+        var world = peerWorld.World;
+        relay ??= new MemoryRelay(peerWorld.Clock);
         Relay.Serve(world);
         new Template("Services", root =>
         {

@@ -11,13 +11,17 @@ internal sealed class ToyMatch : Lockstep<TestWorld>
     private static readonly Template Seat = new("Seat", seat => seat.Add<LobbySeat>());
     private static readonly ResourceLibrary Library = CreateLibrary();
 
+    private MemoryRelay? relay;
+
     public ToyMatch(int players)
     {
         for (var i = 0; i < players; i++)
             AddPlayer();
     }
 
-    public MemoryRelay Relay { get; } = new();
+    /// <summary>On the host's clock.</summary>
+    public MemoryRelay Relay => relay!;
+
     public RecordedLog Log { get; } = new();
 
     public static ToyMatch InPlay(int players)
@@ -32,6 +36,7 @@ internal sealed class ToyMatch : Lockstep<TestWorld>
     public void AddPlayer()
     {
         var peer = Add(new TestWorld(adjust: options => options with { Resources = Library, Log = Log }));
+        relay ??= new MemoryRelay(peer.Clock);
         Relay.Serve(peer.World);
         var lobby = new SceneObject("Lobby").Add(
             new ToyLobby { maxPlayers = 4, seatTemplate = Seat, gamePlayerPath = "Pawn", lobbyScene = "Lobby", playScene = "Play" });
