@@ -66,6 +66,39 @@ public class OnlineRewardTests : ServerTest
         Assert.Equal(((double)(125 * Data.rateCoin), 3.0), (theirs.Coin - theirsBefore.Coin, theirs.Diamond - theirsBefore.Diamond));
     }
 
+    [Fact]
+    public async Task A_host_that_leaves_seated_players_off_its_list_has_them_in_the_battle_all_the_same_four_seats_at_most()
+    {
+        var joiners = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => ApiClient.GuestAsync(Http)));
+        using var host = await RelayPeer.OpenAsync(Http, Me.Session.idToken);
+        var match = host.Create("room", size: 8)!;
+        var lines = new List<RelayPeer>();
+        try
+        {
+            foreach (var joiner in joiners)
+            {
+                lines.Add(await RelayPeer.OpenAsync(Http, joiner.Session.idToken));
+                Assert.NotNull(lines[^1].Join(match.id, welcomedBy: host));
+            }
+            Clock.Advance(TimeSpan.FromSeconds(10));
+            var listed = "players=" + RecordJson.Write(new[] { Me.Session.userId, joiners[2].Session.userId });
+            var battle = await Me.SendAsync<MPvPStartBattle>(PvPStartBattle, listed);
+
+            // Those it named come first; the others seated there fill the seats that are left, in the order they came.
+            var ids = joiners.Select(joiner => joiner.Session.userId).ToArray();
+            Assert.Equal([Me.Session.userId, ids[2], ids[0], ids[1]], battle.Data.Players);
+            Clock.Advance(TimeSpan.FromSeconds(30));
+            var before = await joiners[0].RecordAsync();
+            await joiners[0].SendAsync(PvPEndBattle, $"battleId={battle.Id}&coin=20&diamond=1&result=1");
+            var after = await joiners[0].RecordAsync();
+            Assert.Equal(((double)(20 * Data.rateCoin), 1.0), (after.Coin - before.Coin, after.Diamond - before.Diamond));
+        }
+        finally
+        {
+            lines.ForEach(line => line.Dispose());
+        }
+    }
+
     public static TheoryData<int, double> Steps => new() { { -60, 0 }, { 60, 0 }, { -3600, 0.5 }, { 3600, 0.5 } };
 
     [Theory]
