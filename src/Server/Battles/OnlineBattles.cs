@@ -14,15 +14,15 @@ internal static class OnlineBattles
 
     /// <summary>
     /// Binds the battle to the newest match that the host opened on the relay and has gathered players in. Each match starts
-    /// one battle, and only the players who hold a seat in it as the battle starts are in it; a seat's word alone puts nobody
-    /// there.
+    /// one battle, and the players who hold a seat in it as the battle starts are in it, whether the host named them or not;
+    /// a seat's word alone puts nobody there.
     /// </summary>
     public static MPvPStartBattle Start(Player host, string[] playerIds, Seating seating, OnlinePay pay, Tables tables)
     {
         if (playerIds.Length > Seats || !playerIds.Contains(host.Record.UserId))
             throw Refusal.BadInput($"A battle has up to {Seats} players, its host among them.");
         var now = pay.Now;
-        var seated = seating.Claim(host.Record.UserId, playerIds, now - Gathering)
+        var seated = seating.Claim(host.Record.UserId, playerIds, now - Gathering, Seats)
             ?? throw Refusal.NotAllowed("This room is not open on the relay, or its battle has already begun.");
 
         var battle = new MPvPStartBattle

@@ -20,7 +20,7 @@ public sealed class Seating
     {
         lock (_lock)
         {
-            if (_live.TryGetValue(match, out var table))
+            if (_live.TryGetValue(match, out var table) && !table.Seated.Contains(userId))
                 table.Seated.Add(userId);
         }
     }
@@ -42,10 +42,12 @@ public sealed class Seating
     }
 
     /// <summary>
-    /// Takes the newest live match of this host that opened no later than the time and has not been claimed, and gives who of
-    /// the players hold a seat in it now, the host first; or null when there is no such match. A match is claimed once.
+    /// Takes the newest live match of this host that opened no later than the time and has not been claimed, and gives who
+    /// hold a seat in it now, up to so many: the host first, then those of the players named, then the others in the order
+    /// they came, since a host that left a seated player off its list would have them play for nothing. Null when there is
+    /// no such match. A match is claimed once.
     /// </summary>
-    internal string[]? Claim(string hostId, IEnumerable<string> players, TimeSpan openedBy)
+    internal string[]? Claim(string hostId, IEnumerable<string> players, TimeSpan openedBy, int seats)
     {
         lock (_lock)
         {
@@ -54,7 +56,7 @@ public sealed class Seating
             if (table == null)
                 return null;
             table.IsClaimed = true;
-            return [hostId, .. players.Where(table.Seated.Contains).Where(id => id != hostId).Distinct()];
+            return [.. new[] { hostId }.Concat(players.Where(table.Seated.Contains)).Concat(table.Seated).Distinct().Take(seats)];
         }
     }
 
@@ -62,7 +64,10 @@ public sealed class Seating
     {
         public string HostId => hostId;
         public TimeSpan OpenedAt => openedAt;
-        public HashSet<string> Seated { get; } = [];
+
+        /// <summary>In the order they came, the host first.</summary>
+        public List<string> Seated { get; } = [];
+
         public bool IsClaimed { get; set; }
     }
 }

@@ -66,6 +66,39 @@ public class OnlineRewardTests : ServerTest
         Assert.Equal(((double)(125 * Data.rateCoin), 3.0), (theirs.Coin - theirsBefore.Coin, theirs.Diamond - theirsBefore.Diamond));
     }
 
+    [Fact]
+    public async Task A_host_that_leaves_seated_players_off_its_list_has_them_in_the_battle_all_the_same_four_seats_at_most()
+    {
+        var joiners = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => ApiClient.GuestAsync(Http)));
+        using var host = await RelayPeer.OpenAsync(Http, Me.Session.idToken);
+        var match = host.Create("room", size: 8)!;
+        var lines = new List<RelayPeer>();
+        try
+        {
+            foreach (var joiner in joiners)
+            {
+                lines.Add(await RelayPeer.OpenAsync(Http, joiner.Session.idToken));
+                Assert.NotNull(lines[^1].Join(match.id, welcomedBy: host));
+            }
+            Clock.Advance(TimeSpan.FromSeconds(10));
+            var listed = "players=" + RecordJson.Write(new[] { Me.Session.userId, joiners[2].Session.userId });
+            var battle = await Me.SendAsync<MPvPStartBattle>(PvPStartBattle, listed);
+
+            // Those it named come first; the others seated there fill the seats that are left, in the order they came.
+            var ids = joiners.Select(joiner => joiner.Session.userId).ToArray();
+            Assert.Equal([Me.Session.userId, ids[2], ids[0], ids[1]], battle.Data.Players);
+            Clock.Advance(TimeSpan.FromSeconds(30));
+            var before = await joiners[0].RecordAsync();
+            await joiners[0].SendAsync(PvPEndBattle, $"battleId={battle.Id}&coin=20&diamond=1&result=1");
+            var after = await joiners[0].RecordAsync();
+            Assert.Equal(((double)(20 * Data.rateCoin), 1.0), (after.Coin - before.Coin, after.Diamond - before.Diamond));
+        }
+        finally
+        {
+            lines.ForEach(line => line.Dispose());
+        }
+    }
+
     public static TheoryData<int, double> Steps => new() { { -60, 0 }, { 60, 0 }, { -3600, 0.5 }, { 3600, 0.5 } };
 
     [Theory]
@@ -141,6 +174,42 @@ public class OnlineRewardTests : ServerTest
             var record = await player.RecordAsync();
             Assert.Equal(expected, ((int)(record.Coin - start.Coin), (int)(record.Diamond - start.Diamond)));
         }
+    }
+
+    [Fact]
+    public async Task Battles_hosted_and_joined_one_after_another_and_all_reported_at_once_are_paid_one_round_between_them()
+    {
+        var friend = await ApiClient.GuestAsync(Http);
+        var before = await Me.RecordAsync();
+        var battles = new List<MPvPStartBattle>();
+        for (var alone = 0; alone < 3; alone++)
+        {
+            using var host = await RelayPeer.OpenAsync(Http, Me.Session.idToken);
+            host.Create("alone");
+            Clock.Advance(TimeSpan.FromSeconds(10));
+            battles.Add(await Me.SendAsync<MPvPStartBattle>(PvPStartBattle, "players=" + RecordJson.Write(new[] { Me.Session.userId })));
+        }
+        using (var theirs = await RelayPeer.OpenAsync(Http, friend.Session.idToken))
+        using (var mine = await RelayPeer.OpenAsync(Http, Me.Session.idToken))
+        {
+            mine.Join(theirs.Create("theirs")!.id, welcomedBy: theirs);
+            Clock.Advance(TimeSpan.FromSeconds(10));
+            var players = "players=" + RecordJson.Write(new[] { friend.Session.userId, Me.Session.userId });
+            battles.Add(await friend.SendAsync<MPvPStartBattle>(PvPStartBattle, players));
+        }
+        Clock.Advance(TimeSpan.FromSeconds(1));
+
+        // Each on a connection of its own, all at the same moment.
+        var reports = battles.Select(async battle =>
+        {
+            using var http = new HttpClient { BaseAddress = Http.BaseAddress };
+            var line = new ApiClient(http, Me.Session);
+            return (await line.TryAsync(PvPEndBattle, $"battleId={battle.Id}&coin=125&diamond=3&result=1")).code;
+        });
+        Assert.All(await Task.WhenAll(reports), code => Assert.Equal(0, code));
+
+        var record = await Me.RecordAsync();
+        Assert.Equal((125 * Data.rateCoin, 3, 4), (record.Coin - before.Coin, record.Diamond - before.Diamond, record.PvPData.Win));
     }
 
     [Fact]
