@@ -50,8 +50,12 @@ public sealed class ContentLintTests : IDisposable
             Piece("effectBooms", $"Game/BoomEffect/BoomEffect{effect.id}");
             ShopItem("effectBooms", $"UI/EffectBoom/Id{effect.id}/", "fx", $"{effect.id}N", $"{effect.id}G");
         }
-        foreach (var enemy in Data.enemies)
-            Character("enemies", $"Game/Enemy/Enemy{enemy.id}", "Appear", "Attack", "Attack2");
+        foreach (var path in Data.enemies.Select(enemy => $"Game/Enemy/Enemy{enemy.id}"))
+        {
+            // A kind's skin is built from its model file, so a missing file is the step to name.
+            if (Exists<Model>("enemies", path, $"no model file resources/{path}{ModelFiles.Ending}") != null)
+                Character("enemies", path, "Appear", "Attack", "Attack2");
+        }
         foreach (var bag in Data.coinBags)
             Piece("coinBags", $"Game/Bonus/Bonus{bag}");
         // The saga map numbers the stages by their place in the list.
@@ -80,7 +84,7 @@ public sealed class ContentLintTests : IDisposable
             stage.boxHards.ForEach(box => Piece("boxHards", $"Game/Map/BoxHard{box.id}"));
             foreach (var enemy in stage.enemies)
             {
-                Check("enemies.id", Data.enemies.Exists(kind => kind.id == enemy.id), $"no enemy {enemy.id}");
+                Check("enemies.id", Data.enemies.Exists(kind => kind.id == enemy.id), $"no enemy {enemy.id} under enemies in Data/static.json");
                 if (enemy.boomId > 0 || EnemyKinds.Create(enemy.id) is BattleEnemyId4 or BattleEnemyId12 or BattleEnemyId26)
                     Bombs("enemies", enemy.boomId, enemy.boomEffectId);
             }
@@ -175,10 +179,10 @@ public sealed class ContentLintTests : IDisposable
             problems.Add($"{file}, {field}: {problem}");
     }
 
-    private T? Exists<T>(string field, string path) where T : class
+    private T? Exists<T>(string field, string path, string? problem = null) where T : class
     {
         var resource = Library.Load<T>(path);
-        Check(field, resource != null, $"no {typeof(T).Name} \"{path}\"");
+        Check(field, resource != null, problem ?? $"no {typeof(T).Name} \"{path}\"");
         return resource;
     }
 

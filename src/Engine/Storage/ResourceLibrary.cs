@@ -24,11 +24,14 @@ public sealed class ResourceLibrary
     /// <summary>Puts one resource under a path; it is made when it is first asked for.</summary>
     public void Register<T>(string path, Func<T> make) where T : class => registered[(typeof(T), path)] = make;
 
-    public void RegisterTemplate(string path, Action<SceneObject> build) =>
-        Register(path, () => new Template(path[(path.LastIndexOf('/') + 1)..], build));
+    public void RegisterTemplate(string path, Action<SceneObject> build) => Register(path, () => TemplateAt(path, build));
 
     /// <summary>Adds a source for a whole family of paths. It answers none for a path that is not its own.</summary>
     public void AddLoader<T>(Func<string, T?> load) where T : class => loaders.Add((typeof(T), load));
+
+    /// <summary>Adds a source of templates for a whole family of paths: the builder of a path, or none when it is not its own.</summary>
+    public void AddTemplateLoader(Func<string, Action<SceneObject>?> builderOf) =>
+        AddLoader(path => builderOf(path) is { } build ? TemplateAt(path, build) : null);
 
     /// <summary>The resource of that kind at the path, or none.</summary>
     public T? Load<T>(string path) where T : class
@@ -48,6 +51,9 @@ public sealed class ResourceLibrary
     /// <summary>The text of a data file, by its path with the ending, or none.</summary>
     public string? ReadFile(string file) =>
         DataFolder.Confine(Folder, file) is { } full && File.Exists(full) ? File.ReadAllText(full) : null;
+
+    /// <summary>A template is named for the last part of its path.</summary>
+    private static Template TemplateAt(string path, Action<SceneObject> build) => new(path[(path.LastIndexOf('/') + 1)..], build);
 
     private object? Make(Type type, string path) => registered.TryGetValue((type, path), out var make)
         ? make()

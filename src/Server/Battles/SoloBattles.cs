@@ -11,10 +11,10 @@ internal static partial class SoloBattles
 
     public static MPvEStartBattle StartLevel(Player player, int stage, int level)
     {
-        var levels = Catalogue.Stage(stage).level;
+        var saga = Catalogue.Stage(stage);
         if (level == NoLevel)
             throw Refusal.NotAllowed("Daily bosses are challenged from the main menu.");
-        if (level > levels)
+        if (level > saga.level)
             throw Refusal.BadInput("There is no such level.");
         if ((stage, level).CompareTo((player.Record.StageOpen, player.Record.LevelOpen)) > 0)
             throw Refusal.NotAllowed("This level is still locked.");
@@ -22,7 +22,7 @@ internal static partial class SoloBattles
         // Asking again for the level that is under way means that the first answer was lost.
         if (player.Record.PvEBattle is not { IsFinish: false } open || (open.Stage, open.Level) != (stage, level))
             player.Pay(energy: Catalogue.Data.energyPvEBattle);
-        return Start(player, NoBoss, stage, level, level == levels ? Budgets.BossLevel(stage) : Budgets.Level(stage));
+        return Start(player, NoBoss, stage, level, saga.IsBossLevel(level) ? Budgets.BossLevel(stage) : Budgets.Level(stage));
     }
 
     public static MPvEStartBattle StartBoss(Player player, int boss)

@@ -56,7 +56,7 @@ public sealed class CampaignTests
 
         Assert.All(saga, stage => Assert.InRange(stage.enemies.Count(enemy => met.Add(enemy.id)), 0, 2));
 
-        Assert.Equal(Enumerable.Range(1, EnemyTemplates.LastId), met.Order());
+        Assert.Equal(EnemyTemplates.Kinds(TestWorld.Content).Order(), met.Order());
 
         // Money comes from the battle's budget alone: the server would not pay for more than that.
         Assert.Equal(

@@ -33,7 +33,8 @@ public sealed class StaticDataCheckTests
                 $"no model for blast effect {effects + 1}"),
             (data => data["sagaMaps"]![1]!["stage"] = 3, "stage 3 stands in place 2"),
             (data => data["sagaMaps"]![0]!["level"] = 0, "stage 1 has no level"),
-            (data => data["sagaMaps"]!.AsArray().Add(new JsonObject { ["stage"] = stages + 1, ["level"] = 1 }),
+            (data => data["sagaMaps"]![0]!["level"] = 11, "stage 1 has 11 levels, but every land has 10"),
+            (data => data["sagaMaps"]!.AsArray().Add(new JsonObject { ["stage"] = stages + 1, ["level"] = SSagaMap.LevelsPerLand }),
                 $"no stage file Stage/stage{stages + 1}-1"),
             (data => data["enemies"] = new JsonArray(new JsonObject { ["id"] = 2 }), "Stage/stage1-1 names enemy 1"),
         ];

@@ -49,7 +49,8 @@ public abstract partial class BattleEnemy : Component
     /// <summary>The attack effects, for the kinds whose skins have them.</summary>
     protected SubBattleCallFx subFx => field ??= _enemyRender.Object.Require<SubBattleCallFx>();
 
-    protected virtual float ShadowScale => 1;
+    /// <summary>How much the body's shadow grows under a large skin, which then casts none of its own.</summary>
+    public virtual float ShadowScale => 1;
 
     public virtual void AddSkin(SceneObject goSkin)
     {

@@ -1,8 +1,9 @@
 namespace Fuseway.Game;
 
 /// <summary>
-/// Whether a static document holds together: every section that the game reads is there, every id that a stage file, a price
-/// or a hero names leads to a record, everything on sale has a model in this game, and what the game divides by is above zero.
+/// Whether a static document holds together: every section that the game reads is there, every land has its ten levels,
+/// every id that a stage file, a price or a hero names leads to a record, everything on sale has a model in this game, and
+/// what the game divides by is above zero.
 /// One that does not is of no use at all.
 /// </summary>
 public static class StaticDataCheck
@@ -84,6 +85,11 @@ public static class StaticDataCheck
                 yield return $"stage {saga.stage} stands in place {place}";
             if (saga.level < 1)
                 yield return $"stage {saga.stage} has no level";
+            else if (saga.level != SSagaMap.LevelsPerLand)
+            {
+                yield return $"stage {saga.stage} has {saga.level} levels, but every land has {SSagaMap.LevelsPerLand}"
+                    + " and the last is its boss";
+            }
             var files = Enumerable.Range(1, Math.Max(saga.level, 0))
                 .Select(level => BattleData.LevelFile(saga.stage, level))
                 .Append(BattleData.BossFile(saga.stage));

@@ -3,7 +3,9 @@ namespace Fuseway.Game;
 /// <summary>The saga drum's templates and layouts, and the pools from which it is built.</summary>
 public sealed class ConfigMap
 {
-    public const int LevelsPerPlatform = 10;
+    /// <summary>Each platform is the island of one land.</summary>
+    public const int LevelsPerPlatform = SSagaMap.LevelsPerLand;
+
     public const int Slots = 3;
 
     /// <summary>Lays a platform's own x axis along the drum's axle.</summary>
@@ -37,7 +39,14 @@ public sealed class ConfigMap
         levelBoss.Clear();
         totalLevel = 0;
         foreach (var stage in Database.Instance.staticDB.sagaMaps)
-            levelBoss.Add(totalLevel += stage.level);
+        {
+            for (var level = 1; level <= stage.level; level++)
+            {
+                totalLevel++;
+                if (stage.IsBossLevel(level))
+                    levelBoss.Add(totalLevel);
+            }
+        }
     }
 
     /// <summary>The stage of a level that is counted through all stages, and its number within that stage.</summary>

@@ -6,7 +6,7 @@ public class RandomPlayTests
     private const int Moves = 100;
     private const int PlentyOfLives = 9;
 
-    public static TheoryData<int> EnemyKinds => [.. Enumerable.Range(1, EnemyTemplates.LastId)];
+    public static TheoryData<int> EnemyKinds => [.. EnemyTemplates.Kinds(TestWorld.Content)];
 
     [Theory]
     [MemberData(nameof(EnemyKinds))]

@@ -15,7 +15,7 @@ public sealed class BattleEnemyId25 : FreeMover
 
     public float timeFindTarget;
 
-    protected override float ShadowScale => 3.5f;
+    public override float ShadowScale => 3.5f;
 
     protected override float SteeringRate => 3 * rotateSpeed;
 

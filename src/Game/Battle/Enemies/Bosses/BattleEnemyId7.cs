@@ -11,7 +11,7 @@ public sealed class BattleEnemyId7 : LineStriker
     public float timeFinding;
     public Cell matrixTarget;
 
-    protected override float ShadowScale => BossShadowScale;
+    public override float ShadowScale => BossShadowScale;
 
     private bool HasTarget => matrixTarget != BattleMapManager.NoTarget;
 

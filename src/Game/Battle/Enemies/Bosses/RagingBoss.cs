@@ -12,7 +12,7 @@ public abstract class RagingBoss(float standSeconds, float rushFactor, float rus
 
     public bool IsRaging => waitEnemyAttack is { IsRunning: true };
 
-    protected override float ShadowScale => BossShadowScale;
+    public override float ShadowScale => BossShadowScale;
 
     protected override float Speed => bossSpeed;
 

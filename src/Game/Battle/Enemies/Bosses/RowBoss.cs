@@ -23,7 +23,7 @@ public abstract class RowBoss : LineStriker
 
     protected RowBoss() => lockDirections.AddRange(DOWN, UP);
 
-    protected override float ShadowScale => BossShadowScale;
+    public override float ShadowScale => BossShadowScale;
 
     public override void ResetEnemy()
     {

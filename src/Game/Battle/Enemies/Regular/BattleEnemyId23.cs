@@ -5,7 +5,7 @@ namespace Fuseway.Game;
 /// <summary>The shield bearer: a charger that blasts from ahead cannot hurt.</summary>
 public sealed class BattleEnemyId23() : Charger(windUpSeconds: 0.5f)
 {
-    protected override float ShadowScale => 3;
+    public override float ShadowScale => 3;
 
     public override bool Attacked(BattleBoomEffect boomEffect)
     {
