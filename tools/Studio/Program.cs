@@ -2,6 +2,8 @@ using System.CommandLine;
 using Fuseway.Studio;
 using Raylib_cs;
 
+const string NoDisplay = "There is no display; run this under xvfb-run -a.";
+
 var output = new Argument<string>("OUT.png");
 var patterns = new Argument<string[]>("MODEL")
 {
@@ -29,7 +31,7 @@ sheet.SetAction(given =>
         if (!Colour.TryParse(given.GetRequiredValue(ground), out var backdrop))
             throw new ArgumentException("--ground must be a colour such as #9CCB6B.");
         if (!Display.IsAvailable())
-            throw new ArgumentException("There is no display; run this under xvfb-run -a.");
+            throw new ArgumentException(NoDisplay);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -54,7 +56,7 @@ screen.SetAction(given =>
 {
     if (!Display.IsAvailable())
     {
-        Console.Error.WriteLine("There is no display; run this under xvfb-run -a.");
+        Console.Error.WriteLine(NoDisplay);
         return 1;
     }
     try
@@ -68,7 +70,26 @@ screen.SetAction(given =>
         return 1;
     }
 });
-return new RootCommand("Tools for making Fuseway's art and looking at its screens.") { sheet, screen }.Parse(args).Invoke();
+var levelName = new Argument<string>("STAGE-LEVEL") { Description = "A saga level, as in 3-7." };
+var level = new Command("level", "Plays the game in its window and goes straight into one saga level, open or not.") { levelName, data };
+level.SetAction(given =>
+{
+    try
+    {
+        var (stage, number) = LevelViewer.Parse(given.GetRequiredValue(levelName));
+        if (!Display.IsAvailable())
+            throw new ArgumentException(NoDisplay);
+        LevelViewer.Open(stage, number, given.GetRequiredValue(data));
+        return 0;
+    }
+    catch (Exception refusal) when (refusal is ArgumentException or LaunchException)
+    {
+        Console.Error.WriteLine(refusal.Message);
+        return 1;
+    }
+});
+return new RootCommand("Tools for making Fuseway's art and looking at its screens and levels.") { sheet, screen, level }
+    .Parse(args).Invoke();
 
 static Option<string> ListOption(string name, string usual, string description) =>
     new(name) { Description = description, DefaultValueFactory = _ => usual };

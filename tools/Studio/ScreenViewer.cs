@@ -12,9 +12,6 @@ internal static class ScreenViewer
     /// <summary>The screen that asks for a stage's name has no key of its own.</summary>
     public const string StageNamePrompt = nameof(LInputStageName);
 
-    private const string MenuScene = "MainMenu";
-    private const string BattleScene = "Battle";
-
     /// <summary>The names that <see cref="Open"/> takes.</summary>
     public static IEnumerable<string> Names =>
         Enum.GetNames<UILayerKey>().Where(name => name != nameof(UILayerKey.None)).Append(StageNamePrompt);
@@ -22,46 +19,19 @@ internal static class ScreenViewer
     /// <exception cref="LaunchException">The folder or the server cannot be used.</exception>
     public static void Open(string name, string dataFolder, string? toast = null)
     {
-        using var installation = new Installation(dataFolder);
-        using var window = new GameWindow();
-        using var world = new World(new WorldOptions
-        {
-            Resources = GameContent.Create(GameContent.InstalledFolder),
-            DataFolder = dataFolder,
-            Seed = Random.Shared.Next(),
-            Log = new EveryLine(),
-        });
-        installation.Boot(world);
-
-        var (scene, screen) = IsBattleScreen(name) ? (BattleScene, UILayerKey.LMainGame) : (MenuScene, UILayerKey.LMainMenu);
-        var isOpened = false;
-        world.SceneLoaded += loaded =>
-        {
-            if (loaded != scene || isOpened)
-                return;
-            isOpened = true;
-            world.Scene.AddChild("Viewer").Add(new Opener { name = name, below = screen, toast = toast });
-        };
-        window.Run(world);
+        var (scene, screen) = IsBattleScreen(name)
+            ? (BattleController.SceneName, UILayerKey.LMainGame)
+            : (BattleController.MenuSceneName, UILayerKey.LMainMenu);
+        StudioGame.Play(dataFolder, scene, () => new Opener { name = name, below = screen, toast = toast });
     }
 
     // The battle's own screens need a running battle under them.
     private static bool IsBattleScreen(string name) =>
         name is nameof(UILayerKey.LMainGame) or nameof(UILayerKey.LPause) or nameof(UILayerKey.LGameOver) or nameof(UILayerKey.LRevire);
 
-    /// <summary>What the opened screen reports is what the viewer is for, so informative lines are written too.</summary>
-    private sealed class EveryLine : ILogSink
-    {
-        public LogLevel Threshold => LogLevel.Info;
-
-        public void Write(LogLevel level, string text) => Console.Error.WriteLine($"{level}: {text}");
-    }
-
     /// <summary>Waits for the scene's own screen to come in, then opens the screen with something in it to show.</summary>
     private sealed class Opener : Component
     {
-        private const double SettleSeconds = 1;
-
         public required string name;
 
         /// <summary>The scene's own screen, which the opened one goes over.</summary>
@@ -74,10 +44,8 @@ internal static class ScreenViewer
 
         private IEnumerator<Wait> OpenLater()
         {
-            var screens = UILayerController.Instance;
-            yield return Wait.Until(() => screens.IsCurrentLayer(below) && !screens.IsLayerLoadingActive());
-            yield return Wait.RealSeconds(SettleSeconds);
-            Open(screens);
+            yield return Wait.For(StudioGame.Settled(below));
+            Open(UILayerController.Instance);
             Log.Info($"{name} is open.");
             while (toast != null)
             {

@@ -17,9 +17,6 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly ConditionalWeakTable<ModelPicture, object> shaped = [];
     private readonly List<ModelPicture> unshaped = [];
 
-    /// <summary>While a frame's new pictures are gathered: the sizes of the art and the models that are not on the card yet.</summary>
-    private HashSet<(Picture Picture, int Width, int Height)>? wanted;
-
     public InterfaceRenderer(SceneRenderer scene)
     {
         this.scene = scene;
@@ -59,7 +56,7 @@ internal sealed class InterfaceRenderer : IDisposable
     {
         var shown = world.Interface.Place().Where(IsShown).Select(item => item.Graphic).OfType<Image>().Select(image => image.Picture).Distinct().ToList();
         var reading = Task.Run(() => Textures.ReadAheadOf(shown.OfType<VectorPicture>()));
-        Parallel.ForEach(shown.OfType<ModelPicture>(), picture => picture.Model.Shape(picture.Detail));
+        Shape(shown.OfType<ModelPicture>());
         return reading;
     }
 
@@ -106,8 +103,11 @@ internal sealed class InterfaceRenderer : IDisposable
             return null;
         ModelPicture[] pictures = [.. unshaped];
         unshaped.Clear();
-        return Task.Run(() => Parallel.ForEach(pictures, picture => picture.Model.Shape(picture.Detail)));
+        return Task.Run(() => Shape(pictures));
     }
+
+    private static void Shape(IEnumerable<ModelPicture> pictures) =>
+        Parallel.ForEach(pictures, picture => picture.Model.Shape(picture.Detail));
 
     /// <summary>
     /// Makes the textures of the art and the models that are shown for the first time, so that the frame finds them ready. A
@@ -116,14 +116,17 @@ internal sealed class InterfaceRenderer : IDisposable
     /// </summary>
     private void MakeNewPictures(IReadOnlyList<PlacedGraphic> placed, Task shaping)
     {
-        wanted = [];
+        // The art and the models that are not on the card yet, at the sizes that this frame draws them.
+        HashSet<(Picture Picture, int Width, int Height)> wanted = [];
         for (var i = 0; i < placed.Count; i++)
         {
-            if (placed[i].Graphic is Image { Picture: VectorPicture or ModelPicture } image && IsShown(placed[i]))
-                SpriteOf(image, placed[i]);
+            if (placed[i].Graphic is Image { Picture: (VectorPicture or ModelPicture) and var picture } image && IsShown(placed[i])
+                && PlacingOf(picture, image, placed[i]).Key is var key && !pictures.Contains(key))
+            {
+                wanted.Add(key);
+            }
         }
         var (art, models) = (wanted.Where(key => key.Picture is VectorPicture).ToList(), wanted.Where(key => key.Picture is ModelPicture).ToList());
-        wanted = null;
         var drawing = Task.Run(() => art.AsParallel().WithDegreeOfParallelism(Textures.PicturesAtOnce).Select(key => (Key: key, Bitmap: Textures.Draw((VectorPicture)key.Picture, key.Width, key.Height))).ToList());
         shaping.Wait();
         models.ForEach(key => _ = pictures[key]);
@@ -163,10 +166,19 @@ internal sealed class InterfaceRenderer : IDisposable
 
     private Sprite? SpriteOf(Image image, PlacedGraphic item)
     {
-        var (area, scale) = (item.Placement.Area, item.CanvasScale);
         if (image.Picture is not { } picture)
-            return image.KeepsAspect ? null : new Sprite(item, new Texture2D { Id = Rlgl.GetTextureIdDefault() }, area, image.Colour);
+        {
+            // A plain image without a picture is a block of its colour.
+            return image.KeepsAspect ? null : new Sprite(item, new Texture2D { Id = Rlgl.GetTextureIdDefault() }, item.Placement.Area, image.Colour);
+        }
+        var placing = PlacingOf(picture, image, item);
+        return new Sprite(item, pictures[placing.Key], placing.Area, image.Colour) { Sliced = placing.Sliced };
+    }
 
+    /// <summary>Where a picture goes, at which size in pixels it is drawn there, and how a framed one is cut.</summary>
+    private static Placing PlacingOf(Picture picture, Image image, PlacedGraphic item)
+    {
+        var (area, scale) = (item.Placement.Area, item.CanvasScale);
         if (image.KeepsAspect)
         {
             var half = picture.Size * MathF.Min(area.Size.X / picture.Size.X, area.Size.Y / picture.Size.Y) / 2;
@@ -178,19 +190,18 @@ internal sealed class InterfaceRenderer : IDisposable
             var border = vector.Border;
             var fit = area.Size / new Vector2(border.Left + border.Right, border.Top + border.Bottom);
             var shrink = MathF.Min(1, MathF.Min(fit.X, fit.Y));
-            return new Sprite(item, TextureOf(vector, vector.Size * scale * shrink), area, image.Colour) { Sliced = (vector, shrink) };
+            return new Placing(KeyOf(vector, vector.Size * scale * shrink), area, (vector, shrink));
         }
-        return new Sprite(item, TextureOf(picture, picture is Bitmap ? picture.Size : area.Size * scale), area, image.Colour);
+        return new Placing(KeyOf(picture, picture is Bitmap ? picture.Size : area.Size * scale), area, Sliced: null);
     }
 
-    private Texture2D TextureOf(Picture picture, Vector2 size)
+    private static (Picture Picture, int Width, int Height) KeyOf(Picture picture, Vector2 size)
     {
         var (width, height) = Pixels(size);
-        if (wanted == null || picture is Bitmap || pictures.Contains((picture, width, height)))
-            return pictures[(picture, width, height)];
-        wanted.Add((picture, width, height));
-        return default;
+        return (picture, width, height);
     }
 
     private static (int Width, int Height) Pixels(Vector2 size) => (Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));
+
+    private readonly record struct Placing((Picture Picture, int Width, int Height) Key, Rect Area, (VectorPicture, float)? Sliced);
 }

@@ -79,4 +79,23 @@ public class HeroTests
         battle.Run(1.3);
         Assert.False(battle.Hero.isProtect);
     }
+
+    // Health counts every life, the one in play too, so the display's hearts are the lives to spare.
+    [Fact]
+    public void A_hero_of_three_health_shows_two_hearts_respawns_twice_and_is_offered_a_revive_at_the_third_death()
+    {
+        using var battle = TestBattle.From(Corridor);
+        var display = UILayerController.Instance.GetLayer<LMainGame>()!;
+        Assert.Equal((3, "2"), (battle.Hero.sHero.health, display.txtLife.Value));
+
+        foreach (var spare in (string[])["1", "0"])
+        {
+            battle.Hero.Attacked(ignoreProtected: true);
+            battle.RunUntil(() => battle.Hero.status == CharacterStatus.LIVE);
+            Assert.Equal(spare, display.txtLife.Value);
+        }
+        battle.Hero.Attacked(ignoreProtected: true);
+        battle.RunUntil(() => UILayerController.Instance.IsCurrentLayer(UILayerKey.LRevire));
+        Assert.Equal(GameState.GAMEOVER, battle.Data.gameState);
+    }
 }
