@@ -17,6 +17,11 @@ public sealed class SMultiMap
     public int hutId;
 
     public int numberHut;
+
+    /// <summary>
+    /// Read by nothing: an online round has no clock. It ends when one hero is left standing, or when no player's hero has been
+    /// alive for a minute. The files carry it, so it stays.
+    /// </summary>
     public int timeBattle;
 
     /// <summary>The cell codes of the fixed layout, column by column.</summary>

@@ -20,7 +20,7 @@ public sealed class SStage
     /// <summary>The chance in per cent that a killed enemy drops money; a box has a third of it.</summary>
     public int rateEnemyDropCoin;
 
-    /// <summary>Seconds.</summary>
+    /// <summary>Seconds on the level's clock, which starts again in full whenever the hero comes back.</summary>
     public int timeBattle;
 
     public bool isMapBoss;

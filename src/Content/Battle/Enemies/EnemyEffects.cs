@@ -1,6 +1,9 @@
 namespace Fuseway.Content;
 
-/// <summary>Gives an enemy's skin the warnings, effects and sound of its kind's attack.</summary>
+/// <summary>
+/// Gives an enemy's skin the warnings, effects and sound of its kind's attack. They are chosen by id, as the behaviour is, and
+/// a kind that only wanders has none.
+/// </summary>
 internal sealed class EnemyEffects(SceneObject skin, ModelRenderer model, SubBattleRenderer render, int id)
 {
     private const string Folder = "Game/Enemy/Effects/";

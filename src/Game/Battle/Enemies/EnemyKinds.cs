@@ -3,7 +3,10 @@ namespace Fuseway.Game;
 /// <summary>Chooses an enemy's behaviour by its id.</summary>
 public static class EnemyKinds
 {
-    /// <summary>A new component for an enemy body. Ids without a class of their own just wander.</summary>
+    /// <summary>
+    /// A new component for an enemy body. Ids without a class of their own, among them 2, 3, 16 and 21 and any kind that is
+    /// new to the static data, wander as kind 1 does, at the speed and with the turns of their own record.
+    /// </summary>
     public static BattleEnemy Create(int id) => id switch
     {
         4 => new BattleEnemyId4(),
