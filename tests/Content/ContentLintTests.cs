@@ -63,8 +63,17 @@ public sealed class ContentLintTests : IDisposable
             Check("sagaMaps.stage", saga.stage == place, $"stage {saga.stage} stands in place {place}");
         foreach (var saga in Data.sagaMaps)
         {
-            foreach (var stage in Enumerable.Range(1, saga.level).Select(level => $"{saga.stage}-{level}").Append($"boss-{saga.stage}"))
-                Exists<TextAsset>("sagaMaps", "Stage/stage" + stage);
+            Exists<TextAsset>("sagaMaps", BattleData.BossFile(saga.stage));
+            foreach (var level in Enumerable.Range(1, saga.level))
+            {
+                var path = BattleData.LevelFile(saga.stage, level);
+                if (Exists<TextAsset>("sagaMaps", path) is not { } text)
+                    continue;
+                var isBossMap = Json.Read<SStage>(text.Text)?.isMapBoss == true;
+                Check("sagaMaps", isBossMap == saga.IsBossLevel(level), isBossMap
+                    ? $"{path} is a boss map (isMapBoss), but only the last level of a land is its boss"
+                    : $"{path} is the last level of its land, which is its boss, but no boss map (isMapBoss)");
+            }
         }
     }
 
