@@ -93,6 +93,26 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(Colours(picture) > 1000, "The picture is nearly blank.");
     }
 
+    [Fact]
+    public void The_studio_plays_a_level_that_is_not_open_yet_and_names_one_that_is_not_there()
+    {
+        const double PanelShare = 0.05;
+        using (var none = GameProcess.Studio(display: "", "level", "9-9", "--data", data.Path))
+        {
+            Assert.Equal(1, none.WaitForExit());
+            Assert.Equal("There is no level 9-9: resources/Stage/stage9-9.json is missing.\n", none.Output);
+        }
+
+        using var screen = new VirtualScreen();
+        using var game = GameProcess.Studio(screen.Display, "level", "3-4", "--data", data.Path);
+        game.Await("a guest", () => Guest() != null, () => screen.Press("Return"));
+
+        // A new guest has only the first level open; the battle brings in the kinds that this one lists.
+        game.Await("level 3-4", () => game.Output.Contains("Level 3-4 is starting."));
+        game.Await("its enemies", () => game.Output.Contains("EnemyId 17") && game.Output.Contains("EnemyId 14"));
+        game.Await("the pause screen", () => screen.ShareOf(Inks.Cream) > PanelShare, () => screen.Press("Escape"));
+    }
+
     private static bool IsSky(Colour colour) => colour.B > colour.R + 0.1f;
 
     private static int Colours(Bitmap picture) =>
