@@ -164,6 +164,31 @@ public class SagaTests
         Assert.Equal(0, game.User.Energy);
     }
 
+    [Theory]
+    [InlineData(1334, 750)]
+    [InlineData(1024, 576)]
+    [InlineData(1024, 768)]
+    public void The_toast_of_a_failed_start_leaves_every_marker_in_sight(int width, int height)
+    {
+        using var game = At(1, 2);
+        (game.World.Screen.Width, game.World.Screen.Height) = (width, height);
+        var map = game.OpenSaga();
+        game.Server.Misbehave(StartRoute, answer: null);
+        game.TapMarker(2);
+        game.RunUntil(() => game.Shows("Start Battle Error"));
+        game.Run(0.5);
+
+        var toast = Placement.Of(KxMessageInfo.Instance.msgItems.Single().imgBackground.Object).ScreenBounds;
+        var shown = Markers(map).Select(marker => (marker.level, Bounds: MarkerFootprints.Of(marker, map.cam))).Where(seen => seen.Bounds != null).ToList();
+        Assert.InRange(shown.Count, 4, 30);
+        Assert.All(shown, seen =>
+        {
+            var bounds = seen.Bounds!.Value;
+            Assert.True(bounds.Contains(game.PlaceOfMarker(seen.level)) && bounds.Size.X > 24, $"Marker {seen.level} is not where it is drawn.");
+            Assert.True(IsApart(toast, bounds), $"The toast {toast} covers marker {seen.level} at {bounds}.");
+        });
+    }
+
     [Fact]
     public void Leaving_in_mid_turn_gives_the_menu_back_as_it_was_and_a_late_answer_starts_nothing()
     {
@@ -181,6 +206,8 @@ public class SagaTests
         var map = game.OpenSaga();
         Assert.InRange(map.AngleToLevel(map.config.GetLevelById(40)!), -2, 2);
     }
+
+    private static bool IsApart(Rect a, Rect b) => a.Max.X <= b.Min.X || b.Max.X <= a.Min.X || a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y;
 
     private static TestGame At(int stage, int level) => TestGame.AtMenu(user => (user.StageOpen, user.LevelOpen) = (stage, level));
 

@@ -9,6 +9,7 @@ internal static class SagaScreen
     {
         var shell = new ScreenShell(root, UILayer.Position.Bootom, UILayer.AnimType.None);
         var screen = shell.Content;
+        screen.AddGroup("Markers", Spot.Fill).Add<MarkerFootprints>();
 
         var back = screen.AddBackButton();
         var stage = screen.AddLabel("", 24, Spot.Docked(Anchor.TopLeft, 128, 16, 400, 32), TextAlign.Left).AsTitle();
