@@ -20,6 +20,10 @@ internal static class SagaScreen
         var energy = purse.AddCounter("Energy", Spot.Sized(176, 48));
         purse.AddLivePurse();
 
+        // A failed start is most often a want of energy, so its toast leaves the counters in sight.
+        foreach (var counter in purse.Children)
+            counter.Add<Landmark>();
+
         var play = screen.AddButton("Play", "", ButtonColour.Yellow, Spot.Docked(Anchor.BottomRight, 24, 24, 288, 96), "Play")
             .On(InterfaceKey.Confirm);
         var price = play.Object.AddCounter("Energy", Spot.At(Anchor.TopRight, -64, 8, 96, 40));
