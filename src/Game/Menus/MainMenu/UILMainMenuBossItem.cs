@@ -4,6 +4,7 @@ namespace Fuseway.Game;
 public sealed class UILMainMenuBossItem : Component
 {
     private const int SecondsPerDay = 86400;
+
     /// <summary>Where an entry that can be pressed slides to.</summary>
     public const float ReadyX = -170;
     private const float SlideSeconds = 0.2f;
