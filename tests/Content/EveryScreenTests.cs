@@ -58,6 +58,26 @@ public sealed class EveryScreenTests
     }
 
     [Fact]
+    public void Every_control_of_the_main_menu_lies_wholly_within_the_window()
+    {
+        using var game = TestGame.AtMenu();
+        var menu = UILayerController.Instance.GetLayer<LMainMenu>()!;
+        foreach (var (width, height) in new[] { (1334, 750), (1024, 576), (1024, 768), (1920, 1200) })
+        {
+            (game.World.Screen.Width, game.World.Screen.Height) = (width, height);
+            game.Run(0.4);
+            var window = new Rect(Vector2.Zero, game.World.Screen.Size);
+            var controls = game.World.Interface.Reachable<Control>().Where(control => control.Object.GetInParents<UILayer>() == menu).ToList();
+            Assert.Contains(controls, control => control.Object.Name == "Diamond Boss");
+            Assert.All(controls, control =>
+            {
+                var bounds = Placement.Of(control.Object).ScreenBounds;
+                Assert.True(window.Contains(bounds.Min) && window.Contains(bounds.Max), $"{control.Object} runs off the window at {width}x{height}: {bounds}.");
+            });
+        }
+    }
+
+    [Fact]
     public void A_toast_is_only_as_wide_as_its_text_and_so_hangs_in_its_usual_place_between_the_shops_panels()
     {
         using var game = TestGame.AtMenu();

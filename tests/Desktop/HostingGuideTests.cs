@@ -72,9 +72,13 @@ public sealed partial class HostingGuideTests : IDisposable
             environment[name] = value;
         }
         using var screen = new VirtualScreen();
-        using var player = new GameProcess(screen.Display, environment, Arguments(game));
+        var arguments = Arguments(game);
+        using var player = new GameProcess(screen.Display, environment, arguments);
 
-        player.Await("a guest", () => Guest() != null, () => screen.Press("Return"));
+        // A second game on the machine keeps its saves in the folder that its line gives.
+        var data = arguments.SkipWhile(argument => argument != "--data").Skip(1).FirstOrDefault()
+            ?? Path.Combine(home.Path, ".local/share/Fuseway");
+        player.Await("a guest", () => Guest(data) != null, () => screen.Press("Return"));
     }
 
     private static IEnumerable<List<string>> Blocks()
@@ -111,8 +115,8 @@ public sealed partial class HostingGuideTests : IDisposable
         return line[(line.IndexOf(command, StringComparison.Ordinal) + command.Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    private string? Guest() => Directory.Exists(Path.Combine(home.Path, ".local/share/Fuseway"))
-        ? Directory.GetFiles(Path.Combine(home.Path, ".local/share/Fuseway"), "session.json", SearchOption.AllDirectories)
+    private static string? Guest(string data) => Directory.Exists(data)
+        ? Directory.GetFiles(data, "session.json", SearchOption.AllDirectories)
             .Select(file => Json.Read<AccountSession>(File.ReadAllText(file))?.userId)
             .FirstOrDefault()
         : null;

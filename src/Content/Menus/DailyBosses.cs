@@ -12,10 +12,15 @@ internal static class DailyBosses
 
     public static void AddEntries(SceneObject screen)
     {
-        const float TuckedX = -72;
+        const float Width = 400, Margin = 24;
+
+        // The entries stand at the same place whether they are out or tucked away, with their right ends clear of the edge.
+        var edge = UILMainMenuBossItem.ReadyX + Width / 2 + Margin;
+        var entries = screen.AddGroup("Bosses", Spot.At(Anchor.Right, -edge, 0, 0, 0));
         foreach (var (id, boss) in Bosses.Index())
         {
-            var banner = screen.AddPressable(boss.Name, $"Menu/{boss.Art}Banner", Spot.At(Anchor.Right, TuckedX, 152 - 128 * id, 400, 96));
+            var spot = Spot.At(UILMainMenuBossItem.ReadyX, 152 - 128 * id, Width, 96);
+            var banner = entries.AddPressable(boss.Name, $"Menu/{boss.Art}Banner", spot);
             banner.AddImage($"Menu/{boss.Art}Boss", Spot.At(Anchor.Left, 48, 8, 128, 128));
             var entry = banner.Add(new UILMainMenuBossItem
             {

@@ -49,12 +49,16 @@ internal static class MenuPieces
         diamond.Object.Add(new LiveAmount(diamond, static () => Database.Instance.GetDiamond()));
     }
 
-    /// <summary>A live purse in the corner that a battle's controls leave free once it has ended.</summary>
+    /// <summary>
+    /// A live purse in the corner that a battle's controls leave free once it has ended. While it shows, the battle's own
+    /// counters of what was picked up step aside, so that the screen holds one pair of coin and diamond figures.
+    /// </summary>
     public static void AddCornerPurse(this SceneObject screen)
     {
         var column = screen.AddColumn("Purse", Spot.At(Anchor.BottomRight, -24, 32, 0, 0) with { Pivot = Anchor.BottomRight });
         column.AddLivePurse();
         column.Children[1].Require<Frame>().Size = column.Children[0].Require<Frame>().Size;
+        column.Add<HidesBattleCounters>();
     }
 
     private sealed class LiveAmount(Text text, Func<double> read) : Component
@@ -70,6 +74,24 @@ internal static class MenuPieces
             if (shown >= 0)
                 Tween.Run(Object, 0.4f, t => Object.Parent!.LocalScale = new Vector3(1 + 0.2f * float.SinPi(t))).InRealTime();
             text.Value = Common.ConvertStringMoney(shown = read());
+        }
+    }
+
+    private sealed class HidesBattleCounters : Component
+    {
+        private LMainGame? display;
+
+        protected override void OnEnable() => display = UILayerController.Instance.GetLayer<LMainGame>();
+
+        // Kept aside every frame, as another such screen that closes after this one has opened puts them back.
+        protected override void OnLateUpdate() => Show(false);
+
+        protected override void OnDisable() => Show(true);
+
+        private void Show(bool isShown)
+        {
+            display?.txtCoin.Object.Parent!.SetActive(isShown);
+            display?.txtDiamond.Object.Parent!.SetActive(isShown);
         }
     }
 }

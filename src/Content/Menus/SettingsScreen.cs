@@ -10,7 +10,7 @@ internal static class SettingsScreen
         var sound = AddSwitch(panel.Object, "Sound", y: 136);
         var music = AddSwitch(panel.Object, "Music", y: 32);
 
-        const string Hint = "A profile, which stands in for Facebook, keeps your progress under a name.";
+        const string Hint = "A profile keeps your progress under a name.";
         panel.Object.AddText(Hint, 20, Spot.At(0, -56, 480, 56)).IsBold = false;
         var account = panel.Object.AddButton("Facebook", "Link a profile", ButtonColour.Blue, Spot.At(0, -152, 544, 112), "Profile");
         var name = account.Object.AddLabel("", 36, Spot.Inside(new Insets(120, 2, 32, 11)));

@@ -4,7 +4,7 @@ namespace Fuseway.Content;
 internal static class ProfileLoginBox
 {
     private const string Notice =
-        "This stands in for the Facebook login. Never type a real account here.\n"
+        "A profile is a name and a passphrase. Never type a real account here.\n"
         + "A new name makes a new profile on the game's own server.";
 
     public static void Build(SceneObject root)

@@ -16,6 +16,7 @@ internal static class MessageBox
         var second = buttons.AddButton("Cancel", "", ButtonColour.Red, Spot.Sized(256, 88)).On(InterfaceKey.Back);
         var ok = buttons.AddButton("Ok", "", ButtonColour.Green, Spot.Sized(256, 88)).On(InterfaceKey.Confirm);
         panel.Object.Add(new Hug { Inner = column.Require<Frame>(), ExtraHeight = 120 });
+        var colours = buttons.Add(new AnswerColours { Ok = ok, Second = second });
 
         var popup = shell.Attach(new LPopup
         {
@@ -28,9 +29,33 @@ internal static class MessageBox
             btCancel = cross,
             gButtonGroup = buttons,
         });
+        colours.Popup = popup;
         ok.Clicked += popup.BtOkClickListener;
         second.Clicked += popup.BtActionCancelClickListener;
         cross.Clicked += popup.BtCancelClickListener;
+    }
+
+    /// <summary>
+    /// An answer that goes on is green and the other red, as one that leaves; when going on is what leaves, as quitting a
+    /// battle is, that answer is red and the one that stays blue.
+    /// </summary>
+    private sealed class AnswerColours : Component
+    {
+        private Picture? green, blue, red;
+
+        public required Button Ok { get; init; }
+        public required Button Second { get; init; }
+        public LPopup? Popup { get; set; }
+
+        protected override void OnCreate() =>
+            (green, blue, red) = (Object.Art("Kit/ButtonGreen"), Object.Art("Kit/ButtonBlue"), Object.Art("Kit/ButtonRed"));
+
+        protected override void OnLateUpdate()
+        {
+            var leaves = Popup is { IsOkLeaving: true };
+            Ok.Object.Require<Image>().Picture = leaves ? red : green;
+            Second.Object.Require<Image>().Picture = leaves ? blue : red;
+        }
     }
 
     private sealed class Hug : Component

@@ -122,6 +122,38 @@ public class ResultScreenTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Over_the_result_and_the_revive_the_only_coins_and_diamonds_in_sight_are_the_purse_and_a_replay_brings_the_battles_back(bool wins)
+    {
+        using var game = InLevel(user => (user.Coin, user.Diamond, user.LevelOpen) = (40, 7, 2));
+        BattleController.Instance.mapManager.hero.coinBonus = 3;
+        BattleController.Instance.mapManager.hero.diamondBonus = 2;
+        BattleController.Instance.LoadInfo();
+        game.Run(1);
+        Assert.Equal("30", game.Counter("Coin"));
+        if (wins)
+            BattleController.Instance.GameWin();
+        else
+            BattleController.Instance.GameOver();
+        game.DismissAd();
+        game.Run(1);
+
+        foreach (var icon in new[] { "Coin", "Diamond" })
+        {
+            var shown = game.World.Interface.Place().Where(item => item.Graphic.Object.Name == icon + "Counter")
+                .Select(item => item.Graphic.Object.GetInChildren<Text>()!.Value).ToList();
+            var saved = icon == "Coin" ? game.Saved.Coin : game.Saved.Diamond;
+            Assert.Equal([Common.ConvertStringMoney(saved)], shown);
+        }
+        if (!wins)
+            return;
+
+        game.Tap("Replay");
+        game.RunUntil(() => game.Counter("Coin") == "0" && game.Counter("Diamond") == "0", seconds: 5);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -164,6 +164,76 @@ public class SagaTests
         Assert.Equal(0, game.User.Energy);
     }
 
+    // The backend refuses a start without energy, and gives its reason in a message box beside the toast.
+    [Theory]
+    [InlineData(1334, 750, false)]
+    [InlineData(1024, 576, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1334, 750, true)]
+    [InlineData(1024, 576, true)]
+    public void The_toast_of_a_failed_start_leaves_every_marker_in_sight(int width, int height, bool isRefused)
+    {
+        using var game = TestGame.AtMenu(user => (user.StageOpen, user.LevelOpen, user.Energy) = (1, 2, isRefused ? 0 : 60));
+        (game.World.Screen.Width, game.World.Screen.Height) = (width, height);
+        var map = game.OpenSaga();
+        if (!isRefused)
+            game.Server.Misbehave(StartRoute, answer: null);
+        game.TapMarker(2);
+        game.RunUntil(() => game.Shows("Start Battle Error"));
+
+        // Until the player has read the reason, the drum stands in the box's shade.
+        if (isRefused)
+            game.Tap("Close");
+        game.Run(0.5);
+        Assert.True(game.Shows("Start Battle Error"));
+
+        var toast = Placement.Of(KxMessageInfo.Instance.msgItems.Single().imgBackground.Object).ScreenBounds;
+        var shown = Markers(map).Select(marker => (marker.level, Bounds: MarkerFootprints.Of(marker, map.cam))).Where(seen => seen.Bounds != null).ToList();
+        Assert.InRange(shown.Count, 4, 30);
+        Assert.All(shown, seen =>
+        {
+            var bounds = seen.Bounds!.Value;
+            Assert.True(bounds.Contains(game.PlaceOfMarker(seen.level)) && bounds.Size.X > 24, $"Marker {seen.level} is not where it is drawn.");
+            Assert.True(IsApart(toast, bounds), $"The toast {toast} covers marker {seen.level} at {bounds}.");
+        });
+        var saga = UILayerController.Instance.GetLayer<LSagaMap>()!.Object;
+        Assert.All(
+            ["EnergyCounter", "CoinCounter", "DiamondCounter"],
+            counter => Assert.True(IsApart(toast, Placement.Of(saga.GetAllInChildren<Frame>().First(frame => frame.Object.Name == counter).Object).ScreenBounds), $"The toast covers the {counter}."));
+    }
+
+    [Theory]
+    [InlineData(1334, 750)]
+    [InlineData(1024, 576)]
+    [InlineData(1024, 768)]
+    public void Wherever_a_drag_leaves_the_drum_no_marker_lies_under_the_screens_buttons(int width, int height)
+    {
+        using var game = At(5, 1);
+        (game.World.Screen.Width, game.World.Screen.Height) = (width, height);
+        var map = game.OpenSaga();
+        var saga = UILayerController.Instance.GetLayer<LSagaMap>()!;
+        var buttons = game.World.Interface.Reachable<Control>().Where(control => control.Object.GetInParents<UILayer>() == saga)
+            .Select(control => (control.Object.Name, Bounds: Placement.Of(control.Object).ScreenBounds)).ToList();
+        Assert.Contains(buttons, button => button.Name == "Play");
+
+        // Round the whole drum, all five lands of both kinds, a short stroke at a time.
+        var seen = new HashSet<int>();
+        var covered = new SortedSet<string>();
+        for (var stroke = 0; stroke < 600 && seen.Count < 50; stroke++)
+        {
+            game.DragDrum(-0.06f, steps: 2);
+            foreach (var marker in Markers(map))
+            {
+                if (MarkerFootprints.Of(marker, map.cam) is not { } bounds)
+                    continue;
+                seen.Add(marker.level);
+                covered.UnionWith(buttons.Where(button => !IsApart(bounds, button.Bounds)).Select(button => $"{marker.level} under {button.Name}"));
+            }
+        }
+        Assert.Equal(50, seen.Count);
+        Assert.Empty(covered);
+    }
+
     [Fact]
     public void Leaving_in_mid_turn_gives_the_menu_back_as_it_was_and_a_late_answer_starts_nothing()
     {
@@ -181,6 +251,8 @@ public class SagaTests
         var map = game.OpenSaga();
         Assert.InRange(map.AngleToLevel(map.config.GetLevelById(40)!), -2, 2);
     }
+
+    private static bool IsApart(Rect a, Rect b) => a.Max.X <= b.Min.X || b.Max.X <= a.Min.X || a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y;
 
     private static TestGame At(int stage, int level) => TestGame.AtMenu(user => (user.StageOpen, user.LevelOpen) = (stage, level));
 

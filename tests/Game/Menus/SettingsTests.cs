@@ -19,6 +19,20 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Our_own_hints_on_the_settings_screen_and_in_the_profile_box_name_only_a_profile()
+    {
+        using var game = InSettings();
+        game.Run(1);
+        Assert.DoesNotContain(game.VisibleTexts, text => text.Contains("Facebook"));
+        Assert.Contains(game.VisibleTexts, text => text.StartsWith("A profile keeps your progress"));
+
+        game.Tap("Facebook");
+        game.RunUntil(() => game.FindControl("OpenProfile") != null);
+        Assert.DoesNotContain(game.VisibleTexts, text => text.Contains("Facebook"));
+        Assert.Contains(game.VisibleTexts, text => text.Contains("Never type a real account here"));
+    }
+
+    [Fact]
     public void A_cancelled_login_is_a_failure_and_links_nothing()
     {
         using var game = InSettings();

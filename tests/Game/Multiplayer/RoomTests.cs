@@ -90,6 +90,22 @@ public class RoomTests
     }
 
     [Fact]
+    public void Another_player_goes_by_one_name_in_the_room_and_in_the_round()
+    {
+        using var party = new TestParty(2);
+        party.Gather();
+        party.RunUntilAll(game => game.Shows("Rival") && game.Shows("YOU"), seconds: 1);
+
+        party.RunUntilAll(game => game.World.Scene.Name == MultiBattleController.SceneName, LMultiRoom.SecondsOpen + 5);
+        party.RunUntilAll(game => game.Shows("YOU"), seconds: 5);
+        Assert.All([0, 1], peer =>
+        {
+            Assert.True(party[peer].Shows("Rival"), string.Join(" | ", party[peer].VisibleTexts));
+            Assert.False(party[peer].Shows(party[1 - peer].User.UserName));
+        });
+    }
+
+    [Fact]
     public void The_host_cannot_ready_before_its_players_nor_before_the_backend_has_answered()
     {
         using var party = new TestParty(2);

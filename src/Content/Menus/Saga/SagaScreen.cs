@@ -9,6 +9,7 @@ internal static class SagaScreen
     {
         var shell = new ScreenShell(root, UILayer.Position.Bootom, UILayer.AnimType.None);
         var screen = shell.Content;
+        screen.AddGroup("Markers", Spot.Fill).Add<MarkerFootprints>();
 
         var back = screen.AddBackButton();
         var stage = screen.AddLabel("", 24, Spot.Docked(Anchor.TopLeft, 128, 16, 400, 32), TextAlign.Left).AsTitle();
@@ -18,6 +19,10 @@ internal static class SagaScreen
         var purse = screen.AddTopBar(margin: 24);
         var energy = purse.AddCounter("Energy", Spot.Sized(176, 48));
         purse.AddLivePurse();
+
+        // A failed start is most often a want of energy, so its toast leaves the counters in sight.
+        foreach (var counter in purse.Children)
+            counter.Add<Landmark>();
 
         var play = screen.AddButton("Play", "", ButtonColour.Yellow, Spot.Docked(Anchor.BottomRight, 24, 24, 288, 96), "Play")
             .On(InterfaceKey.Confirm);

@@ -21,8 +21,8 @@ internal sealed class Trail
     }
 
     // The first and the last marker stand in the middle, where the drum's limits measure their angles exactly.
-    public static Trail Winding { get; } = new(0, 0.46f, 0.72f, 0.3f, -0.22f, -0.68f, -0.46f, 0.08f, 0.5f, 0);
-    public static Trail Slalom { get; } = new(0, -0.5f, -0.2f, 0.34f, 0.72f, 0.36f, -0.2f, -0.68f, -0.5f, 0);
+    public static Trail Winding { get; } = new(0, 0.24f, 0.54f, 0.22f, -0.22f, -0.68f, -0.46f, 0.08f, 0.5f, 0);
+    public static Trail Slalom { get; } = new(0, -0.5f, -0.2f, 0.14f, 0.54f, 0.16f, -0.2f, -0.68f, -0.5f, 0);
 
     public Vector2[] Markers { get; }
     public Vector2[] Line { get; }

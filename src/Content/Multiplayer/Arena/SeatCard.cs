@@ -6,7 +6,6 @@ internal sealed class SeatCard
     private const float Width = 152;
     private const float Height = 104;
     private const float Margin = 16;
-    private const int LongestName = 16;
 
     private readonly SceneObject card;
     private readonly Image disc;
@@ -50,8 +49,13 @@ internal sealed class SeatCard
     private void Seat(MultiBattleHeroBase hero)
     {
         Hero = hero;
-        var chosen = hero._heroData.name.Trim();
-        name.Value = hero.IsLocalPlayer ? "YOU" : chosen == "" ? hero.sHero.name : chosen[..Math.Min(chosen.Length, LongestName)];
+        // Another player goes by the word that the room gave them, so that the same person is not two in a row.
+        name.Value = hero switch
+        {
+            { IsLocalPlayer: true } => RoomCaptions.You,
+            MultiBattlePlayer => RoomCaptions.Rival,
+            _ => hero.sHero.name,
+        };
         name.Colour = hero.IsLocalPlayer ? Inks.Gold : Colour.White;
         portrait.Picture = new ModelPicture(hero._heroRender!.renders[0].Model);
         card.SetActive(true);

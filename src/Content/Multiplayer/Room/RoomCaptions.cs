@@ -6,6 +6,9 @@ internal sealed class RoomCaptions : Component
     /// <summary>The name of a row's mark over an empty stage.</summary>
     public const string Vacancy = "Vacancy";
 
+    /// <summary>What the room and then the round call the player themselves, and another player, whose name the room cannot know.</summary>
+    public const string You = "YOU", Rival = "Rival";
+
     private static readonly Vector3 UnderStage = new(0, -0.66f, -0.6f);
 
     private SceneObject[] vacancies = [];
@@ -33,8 +36,8 @@ internal sealed class RoomCaptions : Component
             row.Object.LocalPosition = new Vector3(placement.ToLocal(point.AsVector2()), 0);
             row.txtName!.Value = row.player switch
             {
-                { IsLocalPlayer: true } => "YOU",
-                not null => "Rival",
+                { IsLocalPlayer: true } => You,
+                not null => Rival,
                 null => seconds > 0 ? "Left" : "Bot",
             };
             row.gDefault.GetInChildren<Text>()!.Value = stage.gChar == null ? "Waiting..." : "Bot";

@@ -74,7 +74,7 @@ public sealed class LPause : UILayer
     public void BtHomeClickListener()
     {
         Click();
-        LPopup.OpenPopup("QUIT BATTLE", "You want to quit battle? You will lose!", "QUIT", "NO", QuitIfConfirmed, isClose: false);
+        LPopup.OpenPopup("QUIT BATTLE", "You want to quit battle? You will lose!", "QUIT", "NO", QuitIfConfirmed, isClose: false, isOkLeaving: true);
     }
 
     public void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)

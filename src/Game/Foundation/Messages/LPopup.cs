@@ -13,6 +13,9 @@ public sealed class LPopup : UILayer
     public required SceneObject gButtonGroup;
     public Action<bool>? ResultAction;
 
+    /// <summary>The OK answer of this showing leaves what the box stands over, as quitting a battle does.</summary>
+    public bool IsOkLeaving { get; private set; }
+
     /// <summary>A key pressed as a box comes up was meant for what stood there before, and answers nothing.</summary>
     private const double KeysIgnoredSeconds = 0.25;
 
@@ -21,12 +24,16 @@ public sealed class LPopup : UILayer
     public static void OpenPopup(string? title, string content, Action<bool>? action, bool isClose) =>
         OpenPopup(title, content, KxLanguage.GetTermLanguageTranslation(TermKey.OK), "", action, isClose);
 
-    public static void OpenPopup(string? title, string content, string strBtOk, string strBtCancel, Action<bool>? action, bool isClose) =>
-        UILayerController.Instance.ShowLayer<LPopup>(UILayerKey.LPopup).ShowPopup(title, content, strBtOk, strBtCancel, action, isClose);
+    public static void OpenPopup(
+        string? title, string content, string strBtOk, string strBtCancel, Action<bool>? action, bool isClose, bool isOkLeaving = false) =>
+        UILayerController.Instance.ShowLayer<LPopup>(UILayerKey.LPopup)
+            .ShowPopup(title, content, strBtOk, strBtCancel, action, isClose, isOkLeaving);
 
-    public void ShowPopup(string? title, string strInfo, string strBtOK, string strBtClose, Action<bool>? action, bool isClose)
+    public void ShowPopup(
+        string? title, string strInfo, string strBtOK, string strBtClose, Action<bool>? action, bool isClose, bool isOkLeaving = false)
     {
         ResultAction = action;
+        IsOkLeaving = isOkLeaving;
         txtInfo.Value = strInfo;
         txtTitle.Value = string.IsNullOrEmpty(title) ? KxLanguage.GetTermLanguageTranslation(TermKey.WARNING) : title;
         txtBtOk.Value = strBtOK;

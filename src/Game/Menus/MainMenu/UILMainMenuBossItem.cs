@@ -4,7 +4,9 @@ namespace Fuseway.Game;
 public sealed class UILMainMenuBossItem : Component
 {
     private const int SecondsPerDay = 86400;
-    private const float ReadyX = -170;
+
+    /// <summary>Where an entry that can be pressed slides to.</summary>
+    public const float ReadyX = -170;
     private const float SlideSeconds = 0.2f;
 
     public required int idBoss;

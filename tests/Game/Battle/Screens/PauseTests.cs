@@ -154,6 +154,29 @@ public class PauseTests
         Assert.False(Database.Instance.GetPvEBattle().IsFinish);
     }
 
+    [Fact]
+    public void The_quit_question_shows_quitting_red_as_a_way_out_and_the_next_message_box_is_coloured_as_usual()
+    {
+        using var battle = TestBattle.Start();
+        battle.Tap("Pause");
+        battle.Tap("Quit");
+        battle.Run(0.5);
+        Assert.Equal(("QUIT", "ButtonRed"), Answer(battle, "Ok"));
+        Assert.Equal(("NO", "ButtonBlue"), Answer(battle, "Cancel"));
+
+        battle.Tap("Cancel");
+        LPopup.OpenPopup("CONTINUE ATTACK", "Go on?", "CONTINUE", "CANCEL", null, isClose: false);
+        battle.Run(0.5);
+        Assert.Equal(("CONTINUE", "ButtonGreen"), Answer(battle, "Ok"));
+        Assert.Equal(("CANCEL", "ButtonRed"), Answer(battle, "Cancel"));
+
+        static (string, string) Answer(TestWorld battle, string name)
+        {
+            var button = battle.FindControl(name)!;
+            return (button.Label().Value, Path.GetFileName(((VectorPicture)button.Object.Require<Image>().Picture!).Name));
+        }
+    }
+
     [Theory]
     [InlineData(-1, "end-pve-battle win=0&coin=0&diamond=0&score=0")]
     [InlineData(0, "end-pve-dailyboss-battle score=0&coin=0&diamond=0")]
