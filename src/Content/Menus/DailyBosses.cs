@@ -14,12 +14,12 @@ internal static class DailyBosses
     {
         const float Width = 400, Margin = 24;
 
-        // The entries stand at the same place whether they are out or tucked away, with their right ends clear of the edge.
-        var edge = UILMainMenuBossItem.ReadyX + Width / 2 + Margin;
+        // A tucked-away entry stands a margin inside the window's edge, and one that can be pressed slides a margin further in.
+        var edge = UILMainMenuBossItem.ReadyX + Width / 2 + 2 * Margin;
         var entries = screen.AddGroup("Bosses", Spot.At(Anchor.Right, -edge, 0, 0, 0));
         foreach (var (id, boss) in Bosses.Index())
         {
-            var spot = Spot.At(UILMainMenuBossItem.ReadyX, 152 - 128 * id, Width, 96);
+            var spot = Spot.At(UILMainMenuBossItem.ReadyX + Margin, 152 - 128 * id, Width, 96);
             var banner = entries.AddPressable(boss.Name, $"Menu/{boss.Art}Banner", spot);
             banner.AddImage($"Menu/{boss.Art}Boss", Spot.At(Anchor.Left, 48, 8, 128, 128));
             var entry = banner.Add(new UILMainMenuBossItem
