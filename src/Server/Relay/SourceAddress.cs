@@ -1,0 +1,119 @@
+using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+
+namespace Fuseway.Server;
+
+/// <summary>
+/// Sends a datagram from a chosen address of the machine through a socket that listens on every address, which .NET has no
+/// call for: the address goes along as the packet-information message of <c>sendmsg</c>. Linux only.
+/// </summary>
+internal static unsafe partial class SourceAddress
+{
+    private const ushort FamilyV4 = 2;
+    private const ushort FamilyV6 = 10;
+    private const int LevelV4 = 0;
+    private const int LevelV6 = 41;
+    private const int PacketInfoV4 = 8;
+    private const int PacketInfoV6 = 50;
+    private const int SocketAddressV4Size = 16;
+    private const int SocketAddressV6Size = 28;
+    private const int PacketInfoV4Size = 12;
+    private const int PacketInfoV6Size = 20;
+
+    /// <summary>Sends the bytes to <paramref name="to"/> from <paramref name="from"/>.</summary>
+    /// <param name="interfaceIndex">Where <paramref name="from"/> lives: a link-local IPv6 address needs it.</param>
+    /// <returns>Whether the system took the datagram.</returns>
+    public static bool TrySend(Socket socket, ReadOnlySpan<byte> bytes, IPEndPoint to, IPAddress from, int interfaceIndex)
+    {
+        var isV6 = to.AddressFamily == AddressFamily.InterNetworkV6;
+        if (isV6 != (from.AddressFamily == AddressFamily.InterNetworkV6) || bytes.IsEmpty)
+            return false;
+
+        Span<byte> name = stackalloc byte[SocketAddressV6Size];
+        name.Clear();
+        var nameSize = isV6 ? SocketAddressV6Size : SocketAddressV4Size;
+        MemoryMarshal.Write(name, isV6 ? FamilyV6 : FamilyV4);
+        BinaryPrimitives.WriteUInt16BigEndian(name[2..], (ushort)to.Port);
+        if (isV6)
+        {
+            to.Address.TryWriteBytes(name[8..24], out _);
+            MemoryMarshal.Write(name[24..], (uint)to.Address.ScopeId);
+        }
+        else
+        {
+            to.Address.TryWriteBytes(name[4..8], out _);
+        }
+
+        // One control message: its header, aligned as the system aligns it, then the packet information.
+        var headerSize = Align(sizeof(ControlHeader));
+        var infoSize = isV6 ? PacketInfoV6Size : PacketInfoV4Size;
+        Span<byte> control = stackalloc byte[headerSize + Align(PacketInfoV6Size)];
+        control.Clear();
+        var info = control[headerSize..];
+        if (isV6)
+        {
+            from.TryWriteBytes(info[..16], out _);
+            MemoryMarshal.Write(info[16..], from.IsIPv6LinkLocal ? interfaceIndex : 0);
+        }
+        else
+        {
+            // The interface is left to the route, and the address given is the one the datagram leaves from.
+            from.TryWriteBytes(info[4..8], out _);
+        }
+        MemoryMarshal.Write(control, new ControlHeader
+        {
+            Length = (nuint)(headerSize + infoSize),
+            Level = isV6 ? LevelV6 : LevelV4,
+            Type = isV6 ? PacketInfoV6 : PacketInfoV4,
+        });
+
+        fixed (byte* data = bytes, nameBytes = name, controlBytes = control)
+        {
+            var vector = new IoVector { Base = data, Length = (nuint)bytes.Length };
+            var message = new MessageHeader
+            {
+                Name = nameBytes,
+                NameLength = (uint)nameSize,
+                Vectors = &vector,
+                VectorCount = 1,
+                Control = controlBytes,
+                ControlLength = (nuint)(headerSize + Align(infoSize)),
+            };
+            return SendMessage(socket.SafeHandle, &message, 0) >= 0;
+        }
+    }
+
+    private static int Align(int size) => (size + sizeof(nuint) - 1) & ~(sizeof(nuint) - 1);
+
+    [LibraryImport("libc", EntryPoint = "sendmsg", SetLastError = true)]
+    private static partial nint SendMessage(SafeHandle socket, MessageHeader* message, int flags);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MessageHeader
+    {
+        public byte* Name;
+        public uint NameLength;
+        public IoVector* Vectors;
+        public nuint VectorCount;
+        public byte* Control;
+        public nuint ControlLength;
+        public int Flags;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct IoVector
+    {
+        public byte* Base;
+        public nuint Length;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct ControlHeader
+    {
+        public nuint Length;
+        public int Level;
+        public int Type;
+    }
+}
