@@ -31,10 +31,10 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
 
     private readonly ConcurrentDictionary<IPEndPoint, Return> _lines = new(new SameEndPoint());
     private readonly List<Socket> _sockets = [];
-    private Socket? _v4;
-    private Socket? _v6;
     private readonly List<Thread> _readers = [];
     private readonly Socket _passOn = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+    private Socket? _v4;
+    private Socket? _v6;
     private SocketAddress? _library;
     private int _passOnPort;
     private volatile bool _isStopping;
