@@ -4,7 +4,10 @@ using Microsoft.AspNetCore.Http;
 
 namespace Fuseway.Server;
 
-/// <summary>The addresses that the web API is given, checked before the data folder is touched.</summary>
+/// <summary>
+/// The addresses that the web API is given, checked before the data folder is touched, and the one way that the server asks
+/// the system whether it may bind an address.
+/// </summary>
 internal static class ListenAddresses
 {
     /// <exception cref="ServerStartException">One of them is not an address that Kestrel can listen on.</exception>

@@ -17,8 +17,7 @@ namespace Fuseway.Server;
 /// </summary>
 internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
 {
-    /// <summary>Who sent it (address, port, scope), where it arrived (address, interface) and the family, after each datagram.</summary>
-    private const int LabelSize = 16 + 2 + 4 + 16 + 4 + 1;
+    private const int LabelSize = AddressedDatagrams.LabelSize;
 
     /// <summary>No line of ours sends more, and a labelled datagram must still fit the library's buffer.</summary>
     private static readonly int MaxDatagram = NetConstants.MaxPacketSize - LabelSize;
@@ -29,7 +28,7 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
     // The library has no socket of this family, so what it is told to send there goes nowhere more.
     private static readonly IPEndPoint Nowhere = new(IPAddress.IPv6None, 0);
 
-    private readonly ConcurrentDictionary<IPEndPoint, Return> _lines = new(new SameEndPoint());
+    private readonly ConcurrentDictionary<Remote, Return> _lines = new();
     private readonly List<Socket> _sockets = [];
     private readonly List<Thread> _readers = [];
     private readonly Socket _passOn = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
@@ -91,20 +90,25 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
     public LiteNetPeer? Accept(LiteConnectionRequest request)
     {
         // Lines that are gone go now, so that what is kept stays as many as the lines there are.
-        foreach (var (endPoint, kept) in _lines)
+        foreach (var (remote, kept) in _lines)
         {
             if (kept.Peer is { ConnectionState: ConnectionState.Disconnected })
-                _lines.TryRemove(new(endPoint, kept));
+                _lines.TryRemove(new(remote, kept));
         }
-        if (request.RemoteEndPoint is not Arrived arrived)
+
+        // A line that calls again from where it was is given to the library as the line it knows.
+        var key = Remote.Of(request.RemoteEndPoint);
+        var line = request.RemoteEndPoint is Arrived arrived ? new Return(arrived.Local, arrived.Interface)
+            : _lines.TryGetValue(key, out var known) ? new Return(known.Local, known.Interface)
+            : null;
+        if (line == null)
             return request.Accept();
 
         // The library sends its acceptance before it gives the line back.
-        var line = new Return(arrived.Local, arrived.Interface);
-        _lines[arrived] = line;
+        _lines[key] = line;
         line.Peer = request.Accept();
         if (line.Peer == null)
-            _lines.TryRemove(new(arrived, line));
+            _lines.TryRemove(new(key, line));
         return line.Peer;
     }
 
@@ -117,7 +121,12 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
             return;
         }
         length -= LabelSize;
-        endPoint = Arrived.Read(data.AsSpan(length, LabelSize));
+        var label = data.AsSpan(length, LabelSize);
+
+        // A line's own end point spares the library looking it up, and everybody new objects.
+        endPoint = _lines.TryGetValue(Remote.Of(label), out var line) && line.Peer is { ConnectionState: not ConnectionState.Disconnected } peer
+            ? peer
+            : Arrived.Read(label);
     }
 
     public override void ProcessOutBoundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int offset, ref int length)
@@ -127,12 +136,12 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
         var (from, at) = endPoint switch
         {
             Arrived arrived => (arrived.Local, arrived.Interface),
-            _ when _lines.TryGetValue(endPoint, out var line) => (line.Local, line.Interface),
+            _ when _lines.TryGetValue(Remote.Of(endPoint), out var line) => (line.Local, line.Interface),
             _ => (null, 0),
         };
         try
         {
-            if (socket != null && (from == null || !SourceAddress.TrySend(socket, bytes, endPoint, from, at)))
+            if (socket != null && (from == null || !AddressedDatagrams.TrySend(socket, bytes, endPoint, from, at)))
                 socket.SendTo(bytes, SocketFlags.None, endPoint);
         }
         catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
@@ -153,52 +162,54 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
     private void Read(Socket socket)
     {
         var buffer = new byte[NetConstants.MaxPacketSize];
-        EndPoint from = new IPEndPoint(socket.AddressFamily == AddressFamily.InterNetwork ? IPAddress.Any : IPAddress.IPv6Any, 0);
         while (!_isStopping)
         {
             try
             {
                 if (!socket.Poll(PollMicroseconds, SelectMode.SelectRead))
                     continue;
-                var flags = SocketFlags.None;
-                var length = socket.ReceiveMessageFrom(buffer.AsSpan(0, MaxDatagram + 1), ref flags, ref from, out var arrival);
-                if (length == 0 || length > MaxDatagram || (flags & SocketFlags.Truncated) != 0)
+                var length = AddressedDatagrams.TryReceive(socket, buffer.AsSpan(0, MaxDatagram), buffer.AsSpan(MaxDatagram, LabelSize));
+                if (length <= 0)
                     continue;
-                Arrived.Write(buffer.AsSpan(length, LabelSize), (IPEndPoint)from, arrival);
+                buffer.AsSpan(MaxDatagram, LabelSize).CopyTo(buffer.AsSpan(length));
                 _passOn.SendTo(buffer.AsSpan(0, length + LabelSize), SocketFlags.None, _library!);
             }
             catch (SocketException)
             {
-                // A datagram too long or an error that the system reports for an earlier one: the next is read all the same.
+                // An error that the system reports for an earlier datagram: the next is read all the same.
             }
         }
     }
 
-    /// <summary>What the library knows a line by, with the address of this machine that the line dialled.</summary>
+    /// <summary>Whom a line is, as a key that costs nothing to make from a label or an end point.</summary>
+    private readonly record struct Remote(UInt128 Address, int Port, bool IsV6)
+    {
+        public static Remote Of(ReadOnlySpan<byte> label) =>
+            new(BinaryPrimitives.ReadUInt128LittleEndian(label[1..]), BinaryPrimitives.ReadUInt16LittleEndian(label[17..]), label[0] == 6);
+
+        public static Remote Of(IPEndPoint endPoint)
+        {
+            Span<byte> address = stackalloc byte[16];
+            address.Clear();
+            endPoint.Address.TryWriteBytes(address, out _);
+            var isV6 = endPoint.AddressFamily == AddressFamily.InterNetworkV6;
+            return new(BinaryPrimitives.ReadUInt128LittleEndian(address), endPoint.Port, isV6);
+        }
+    }
+
+    /// <summary>What the library knows a new line by, with the address of this machine that the line dialled.</summary>
     private sealed class Arrived(IPAddress address, int port, IPAddress local, int interfaceIndex) : IPEndPoint(address, port)
     {
         public IPAddress Local { get; } = local;
         public int Interface { get; } = interfaceIndex;
 
-        public static void Write(Span<byte> label, IPEndPoint from, IPPacketInformation arrival)
-        {
-            label.Clear();
-            from.Address.TryWriteBytes(label[..16], out _);
-            BinaryPrimitives.WriteUInt16LittleEndian(label[16..], (ushort)from.Port);
-            BinaryPrimitives.WriteUInt32LittleEndian(label[18..], (uint)(from.AddressFamily == AddressFamily.InterNetworkV6 ? from.Address.ScopeId : 0));
-            arrival.Address.TryWriteBytes(label[22..38], out _);
-            BinaryPrimitives.WriteInt32LittleEndian(label[38..], arrival.Interface);
-            label[42] = (byte)(from.AddressFamily == AddressFamily.InterNetworkV6 ? 6 : 4);
-        }
-
         public static Arrived Read(ReadOnlySpan<byte> label)
         {
-            var isV6 = label[42] == 6;
+            var isV6 = label[0] == 6;
             var size = isV6 ? 16 : 4;
-            var scope = BinaryPrimitives.ReadUInt32LittleEndian(label[18..]);
-            var address = isV6 ? new IPAddress(label[..16], scope) : new IPAddress(label[..4]);
-            var local = new IPAddress(label.Slice(22, size));
-            return new Arrived(address, BinaryPrimitives.ReadUInt16LittleEndian(label[16..]), local, BinaryPrimitives.ReadInt32LittleEndian(label[38..]));
+            var address = isV6 ? new IPAddress(label.Slice(1, 16), BinaryPrimitives.ReadUInt32LittleEndian(label[19..])) : new IPAddress(label.Slice(1, 4));
+            var local = new IPAddress(label.Slice(23, size));
+            return new Arrived(address, BinaryPrimitives.ReadUInt16LittleEndian(label[17..]), local, BinaryPrimitives.ReadInt32LittleEndian(label[39..]));
         }
     }
 
@@ -209,13 +220,5 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
         public int Interface { get; } = interfaceIndex;
 
         public LiteNetPeer? Peer { get; set; }
-    }
-
-    /// <summary>The library's lines hash otherwise than plain end points: address and port are what count.</summary>
-    private sealed class SameEndPoint : IEqualityComparer<IPEndPoint>
-    {
-        public bool Equals(IPEndPoint? x, IPEndPoint? y) => x!.Port == y!.Port && x.Address.Equals(y.Address);
-
-        public int GetHashCode(IPEndPoint endPoint) => HashCode.Combine(endPoint.Address, endPoint.Port);
     }
 }

@@ -6,11 +6,16 @@ using System.Runtime.InteropServices;
 namespace Fuseway.Server;
 
 /// <summary>
-/// Sends a datagram from a chosen address of the machine through a socket that listens on every address, which .NET has no
-/// call for: the address goes along as the packet-information message of <c>sendmsg</c>. Linux only.
+/// Datagrams on a socket that listens on every address, with the address of the machine that each came to or leaves from,
+/// which .NET can read only into new objects for every datagram and cannot send at all: the address travels as the
+/// packet-information message of <c>recvmsg</c> and <c>sendmsg</c>. Linux only.
 /// </summary>
-internal static unsafe partial class SourceAddress
+internal static unsafe partial class AddressedDatagrams
 {
+    /// <summary>Who sent a datagram and where it arrived, as <see cref="TryReceive"/> writes them.</summary>
+    public const int LabelSize = 1 + 16 + 2 + 4 + 16 + 4;
+
+    private const int Truncated = 0x20;
     private const ushort FamilyV4 = 2;
     private const ushort FamilyV6 = 10;
     private const int LevelV4 = 0;
@@ -49,7 +54,7 @@ internal static unsafe partial class SourceAddress
         // One control message: its header, aligned as the system aligns it, then the packet information.
         var headerSize = Align(sizeof(ControlHeader));
         var infoSize = isV6 ? PacketInfoV6Size : PacketInfoV4Size;
-        Span<byte> control = stackalloc byte[headerSize + Align(PacketInfoV6Size)];
+        Span<byte> control = stackalloc byte[ControlSpace];
         control.Clear();
         var info = control[headerSize..];
         if (isV6)
@@ -85,10 +90,71 @@ internal static unsafe partial class SourceAddress
         }
     }
 
+    /// <summary>Reads the next datagram into the buffer, and who sent it and where it arrived into the label.</summary>
+    /// <returns>Its length, or -1 when there was none, or it was too long for the buffer, or it said nothing of its arrival.</returns>
+    /// <remarks>
+    /// The label is the family (4 or 6), the sender's address, port and scope, then the address it came to and that
+    /// address's interface; numbers little-endian, addresses in network order, an IPv4 one in its first 4 of 16 bytes.
+    /// </remarks>
+    public static int TryReceive(Socket socket, Span<byte> buffer, Span<byte> label)
+    {
+        Span<byte> name = stackalloc byte[SocketAddressV6Size];
+        Span<byte> control = stackalloc byte[ControlSpace];
+        nint length;
+        MessageHeader message;
+        fixed (byte* data = buffer, nameBytes = name, controlBytes = control)
+        {
+            var vector = new IoVector { Base = data, Length = (nuint)buffer.Length };
+            message = new MessageHeader
+            {
+                Name = nameBytes,
+                NameLength = (uint)name.Length,
+                Vectors = &vector,
+                VectorCount = 1,
+                Control = controlBytes,
+                ControlLength = (nuint)control.Length,
+            };
+            length = ReceiveMessage(socket.SafeHandle, &message, 0);
+        }
+        if (length < 0 || (message.Flags & Truncated) != 0)
+            return -1;
+
+        label.Clear();
+        var isV6 = MemoryMarshal.Read<ushort>(name) == FamilyV6;
+        label[0] = (byte)(isV6 ? 6 : 4);
+        name.Slice(isV6 ? 8 : 4, isV6 ? 16 : 4).CopyTo(label[1..]);
+        BinaryPrimitives.WriteUInt16LittleEndian(label[17..], BinaryPrimitives.ReadUInt16BigEndian(name[2..]));
+        if (isV6)
+            name.Slice(24, 4).CopyTo(label[19..]);
+
+        // The one control message asked for: where it came to, as the packet's header says, and on which interface.
+        var headerSize = Align(sizeof(ControlHeader));
+        var header = MemoryMarshal.Read<ControlHeader>(control);
+        var info = control[headerSize..];
+        if ((int)message.ControlLength < headerSize || header.Type != (isV6 ? PacketInfoV6 : PacketInfoV4))
+            return -1;
+        if (isV6)
+        {
+            info[..16].CopyTo(label[23..]);
+            info.Slice(16, 4).CopyTo(label[39..]);
+        }
+        else
+        {
+            info.Slice(8, 4).CopyTo(label[23..]);
+            info[..4].CopyTo(label[39..]);
+        }
+        return (int)length;
+    }
+
+    private static int ControlSpace => Align(sizeof(ControlHeader)) + Align(PacketInfoV6Size);
+
     private static int Align(int size) => (size + sizeof(nuint) - 1) & ~(sizeof(nuint) - 1);
 
     [LibraryImport("libc", EntryPoint = "sendmsg", SetLastError = true)]
     private static partial nint SendMessage(SafeHandle socket, MessageHeader* message, int flags);
+
+    [LibraryImport("libc", EntryPoint = "recvmsg", SetLastError = true)]
+    private static partial nint ReceiveMessage(SafeHandle socket, MessageHeader* message, int flags);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct MessageHeader
