@@ -43,7 +43,10 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
     {
     }
 
-    /// <summary>Where it works: the system can be told where a datagram leaves from, and the library has no IPv6 socket.</summary>
+    /// <summary>
+    /// Where it works: the system can be told where a datagram leaves from, and has IPv6, so that the library, given no IPv6
+    /// socket of its own, sends nothing itself.
+    /// </summary>
     public static bool IsSupported => OperatingSystem.IsLinux() && LiteNetManager.IPv6Support;
 
     /// <summary>Takes the port on every IPv4 address, and on every IPv6 address too if asked.</summary>
