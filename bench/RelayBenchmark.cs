@@ -18,6 +18,7 @@ internal sealed class RelayBenchmark : Benchmark
     private const int PingsPerSecond = 50;
     private const int CrowdTickMs = 20;
     private const int JunkBytes = 900;
+    private const string EveryAddress = "http://0.0.0.0:0";
 
     public override string Group => "relay";
 
@@ -29,9 +30,10 @@ internal sealed class RelayBenchmark : Benchmark
     private async Task<(string, double)[]> MeasureAsync()
     {
         using var folder = new TemporaryFolder();
-        await using var server = await GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path });
-        using var http = new HttpClient { BaseAddress = server.Address };
-        var address = server.Address.ToString();
+        // On every address, as a server for playing together listens, and reached at one of them.
+        await using var server = await GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path, Urls = EveryAddress });
+        var address = $"http://127.0.0.1:{server.Address.Port}/";
+        using var http = new HttpClient { BaseAddress = new Uri(address) };
         var guests = await Task.WhenAll(Enumerable.Range(0, 2 * CrowdSize + 2).Select(async _ => (await ApiClient.GuestAsync(http)).Session.idToken));
 
         using var crowd = Crowd(address, guests[2..(CrowdSize + 2)]);

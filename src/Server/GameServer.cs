@@ -5,7 +5,9 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
 {
     private const int PortAttempts = 3;
 
-    // Everything that was started, so that it stops in reverse order, also after a start that failed halfway.
+    // Everything that was started, so that it stops in reverse order, also after a start that failed halfway. The ports
+    // are taken first and let go first, so that no request comes in to find the rest stopped.
+    private readonly Stack<IAsyncDisposable> _ports = new();
     private readonly Stack<IAsyncDisposable> _running = new();
     private Tokens _tokens = null!;
     private Players _players = null!;
@@ -45,8 +47,11 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
 
     public async ValueTask DisposeAsync()
     {
-        while (_running.TryPop(out var part))
-            await Task.Run(() => part.DisposeAsync().AsTask()).ConfigureAwait(false);
+        foreach (var parts in new[] { _ports, _running })
+        {
+            while (parts.TryPop(out var part))
+                await Task.Run(() => part.DisposeAsync().AsTask()).ConfigureAwait(false);
+        }
     }
 
     public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -69,11 +74,18 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
 
     private async Task StartPartsAsync(ServerOptions options)
     {
-        // A typing error should not leave a database and keys in a folder that was new.
+        // Nothing is written until every check has passed: a typing error, or a port that another program holds, should not
+        // leave a database and keys in a folder that was new, nor touch a database that was there.
         ListenAddresses.Check(options.Urls);
+        var host = Listening(new HttpHost(options));
+        var cooldowns = new Cooldowns(options.Clock);
+        Address = await host.ListenAsync().ConfigureAwait(false);
+        var relay = Listening(new UdpRelay(options.Seating, cooldowns, options.Clock, host.Log));
+        if (relay.TryStart(Address) is { } reason)
+            throw new ServerStartException($"The relay cannot listen on UDP port {Address.Port}: {reason}.", new RelayPortTaken());
         var folder = Started(DataFolder.Claim(options.DataFolder));
 
-        // The three slow steps of a cold start need nothing from each other, but for this: keys tell a later start that players
+        // The two slow steps of a cold start need nothing from each other, but for this: keys tell a later start that players
         // were served, so a first start makes them only once its database is there, and a start that fails before leaves none.
         var openingStore = Task.Run(() => Started(Store.Open(folder)));
         var loadingKeys = Task.Run(async () =>
@@ -82,23 +94,24 @@ public sealed class GameServer : IAsyncDisposable, IDisposable
                 await openingStore.ConfigureAwait(false);
             return Tokens.Load(folder, options.Clock);
         });
-        var buildingHost = Task.Run(() => new HttpHost(options));
-        await Task.WhenAll(loadingKeys, buildingHost, openingStore).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        var host = Started(await buildingHost);
+        await Task.WhenAll(loadingKeys, openingStore).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         var store = await openingStore;
         _tokens = await loadingKeys;
         _players = new Players(store, options.Clock);
 
         var router = new Router();
-        var cooldowns = new Cooldowns(options.Clock);
         new GameApi(_players, _tokens, options.Seating, new OnlinePay(options.Clock)).Map(router);
         var accounts = new AccountApi(new Accounts(store, _tokens), new Profiles(store, _tokens), _tokens, cooldowns, options.Clock);
         Started(accounts).Map(router);
         new DocumentApi(folder).Map(router);
-        Address = await host.StartAsync(router);
-        var relay = Started(new UdpRelay(_tokens.Relay, options.Seating, cooldowns, options.Clock, host.Log));
-        if (relay.TryStart(Address) is { } reason)
-            throw new ServerStartException($"The relay cannot listen on UDP port {Address.Port}: {reason}.", new RelayPortTaken());
+        host.Serve(router);
+        relay.Open(_tokens.Relay);
+    }
+
+    private T Listening<T>(T part) where T : IAsyncDisposable
+    {
+        _ports.Push(part);
+        return part;
     }
 
     private T Started<T>(T part) where T : IAsyncDisposable

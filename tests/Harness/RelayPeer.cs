@@ -13,8 +13,13 @@ public sealed class RelayPeer : IDisposable
     private readonly ArrayBufferWriter<byte> buffer = new();
 
     /// <summary>Connects from a loopback address of its own, if given, as if from another machine.</summary>
-    public RelayPeer(int port, string ticket, IPAddress? from = null) =>
-        connection.Open(new IPEndPoint(IPAddress.Loopback, port), ticket, from);
+    public RelayPeer(int port, string ticket, IPAddress? from = null)
+        : this(new IPEndPoint(IPAddress.Loopback, port), ticket, from)
+    {
+    }
+
+    /// <summary>Dials the relay at that address of the machine.</summary>
+    public RelayPeer(IPEndPoint relay, string ticket, IPAddress? from = null) => connection.Open(relay, ticket, from);
 
     /// <summary>What has been heard and not yet taken as an answer, in order.</summary>
     public List<(EnvelopeKind Kind, int Number, byte[] Body)> Heard { get; } = [];

@@ -17,6 +17,7 @@ internal sealed class HttpHost : IAsyncDisposable
 
     private readonly WebApplication _app;
     private readonly string _urls;
+    private readonly TaskCompletionSource<Router> _routes = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public HttpHost(ServerOptions options)
     {
@@ -36,11 +37,12 @@ internal sealed class HttpHost : IAsyncDisposable
 
     public ILogger Log => _app.Logger;
 
-    public async Task<Uri> StartAsync(Router router)
+    /// <summary>Takes the port. Requests wait for the routes, which come once everything else has started.</summary>
+    public async Task<Uri> ListenAsync()
     {
         // Believed only from a proxy on this machine, whose clients would otherwise all pass for local players.
         _app.UseForwardedHeaders(new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto });
-        _app.Run(context => router.HandleAsync(context, Log));
+        _app.Run(async context => await (await _routes.Task).HandleAsync(context, Log));
         try
         {
             await _app.StartAsync();
@@ -53,8 +55,12 @@ internal sealed class HttpHost : IAsyncDisposable
         }
     }
 
+    public void Serve(Router router) => _routes.SetResult(router);
+
     public async ValueTask DisposeAsync()
     {
+        // A start that failed leaves no request waiting.
+        _routes.TrySetCanceled();
         using var grace = new CancellationTokenSource(ShutdownGrace);
         await _app.StopAsync(grace.Token);
         await _app.DisposeAsync();

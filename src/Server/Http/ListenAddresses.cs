@@ -4,7 +4,10 @@ using Microsoft.AspNetCore.Http;
 
 namespace Fuseway.Server;
 
-/// <summary>The addresses that the web API is given, checked before the data folder is touched.</summary>
+/// <summary>
+/// The addresses that the web API is given, checked before the data folder is touched, and the one way that the server asks
+/// the system whether it may bind an address.
+/// </summary>
 internal static class ListenAddresses
 {
     /// <exception cref="ServerStartException">One of them is not an address that Kestrel can listen on.</exception>
@@ -30,9 +33,53 @@ internal static class ListenAddresses
                 throw Refused(urls, $"\"{url}\" may not have a path.");
             if (address.Port is < 0 or > ushort.MaxValue)
                 throw Refused(urls, $"{address.Port} is not a port number.");
-            if (IPAddress.TryParse(address.Host.Trim('[', ']'), out var ip) && WhyNotHere(ip) is { } reason)
+            if (WhyNotHere(address.Host) is { } reason)
                 throw Refused(urls, reason);
         }
+    }
+
+    /// <summary>Binds the socket there, and says why the system would not.</summary>
+    public static SocketException? Bind(Socket socket, IPEndPoint address)
+    {
+        try
+        {
+            socket.Bind(address);
+            return null;
+        }
+        catch (SocketException refusal)
+        {
+            return refusal;
+        }
+    }
+
+    /// <summary>Why the system would not bind that address and port for the protocol, asked with a socket that is let go at once.</summary>
+    public static SocketException? Probe(IPAddress ip, int port, ProtocolType protocol)
+    {
+        using var probe = new Socket(ip.AddressFamily, protocol == ProtocolType.Tcp ? SocketType.Stream : SocketType.Dgram, protocol);
+        return Bind(probe, new IPEndPoint(ip, port));
+    }
+
+    /// <summary>
+    /// Whether the host is this machine. A name must be one whose every address is this machine's, or the web API would
+    /// listen on every address for a name that players cannot reach it by.
+    /// </summary>
+    private static string? WhyNotHere(string host)
+    {
+        // Kestrel's own words for every address and for loopback.
+        if (host is "*" or "+" || host.Equals("localhost", StringComparison.OrdinalIgnoreCase))
+            return null;
+        if (IPAddress.TryParse(host.Trim('[', ']'), out var ip))
+            return WhyNotHere(ip);
+        IPAddress[] addresses;
+        try
+        {
+            addresses = Dns.GetHostAddresses(host);
+        }
+        catch (Exception unknown) when (unknown is SocketException or ArgumentException)
+        {
+            addresses = [];
+        }
+        return addresses.Length == 0 || addresses.Any(each => WhyNotHere(each) != null) ? $"{host} is not a name of this machine." : null;
     }
 
     /// <summary>Whether this machine has that address, asked of the system without taking any port.</summary>
@@ -40,18 +87,12 @@ internal static class ListenAddresses
     {
         if (ip.Equals(IPAddress.Any) || ip.Equals(IPAddress.IPv6Any))
             return null;
-        try
+        return Probe(ip, 0, ProtocolType.Tcp) switch
         {
-            using var probe = new Socket(ip.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
-            probe.Bind(new IPEndPoint(ip, 0));
-            return null;
-        }
-        catch (SocketException refusal)
-        {
-            return refusal.SocketErrorCode == SocketError.AddressNotAvailable
-                ? $"{ip} is not an address of this machine."
-                : $"{refusal.Message} ({ip}).";
-        }
+            null => null,
+            { SocketErrorCode: SocketError.AddressNotAvailable } => $"{ip} is not an address of this machine.",
+            var refusal => $"{refusal.Message} ({ip}).",
+        };
     }
 
     private static ServerStartException Refused(string urls, string reason) => new($"The server cannot listen on {urls}. {reason}");

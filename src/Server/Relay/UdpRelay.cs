@@ -32,30 +32,69 @@ internal sealed class UdpRelay : IAsyncDisposable
 
     private readonly Lock _lock = new();
     private readonly Switchboard _switchboard;
-    private readonly UsedTickets _used;
     private readonly Queue<LiteNetPeer> _toHangUp = [];
-    private readonly TokenKind _tickets;
     private readonly Cooldowns _cooldowns;
+    private readonly TimeProvider _clock;
     private readonly ILogger _log;
-    private readonly LiteNetManager _socket;
     private readonly AutoResetEvent _forwarded = new(false);
     private readonly CancellationTokenSource _stop = new();
+    private LiteNetManager? _socket;
+    private ReturnAddresses? _returns;
+    private volatile Admission? _admission;
     private Task _flushing = Task.CompletedTask;
 
     // Left alone, the library prints a line for every stray datagram.
     static UdpRelay() => NetDebug.Logger = new Silence();
 
-    public UdpRelay(TokenKind tickets, Seating seating, Cooldowns cooldowns, TimeProvider clock, ILogger log)
+    public UdpRelay(Seating seating, Cooldowns cooldowns, TimeProvider clock, ILogger log)
     {
-        (_tickets, _cooldowns, _log) = (tickets, cooldowns, log);
+        (_cooldowns, _clock, _log) = (cooldowns, clock, log);
         _switchboard = new Switchboard(seating, clock, cooldowns);
-        _used = new UsedTickets(tickets.Lifetime, clock);
+    }
+
+    /// <summary>
+    /// Listens where the web API does. Until it is <see cref="Open"/>, it takes nobody in, so that it can hold its port
+    /// before the server has its keys.
+    /// </summary>
+    /// <returns>Why it cannot, or null when it listens.</returns>
+    public string? TryStart(Uri address)
+    {
+        var (v4, v6) = SocketsFor(address);
+        if (v4.Equals(IPAddress.Any) && ReturnAddresses.IsSupported)
+            return TryStartOnEveryAddress(address.Port, withIPv6: v6 != null);
+        _socket = Manager(layer: null);
+        _socket.IPv6Enabled = v6 != null;
+        if (!_socket.Start(v4, v6 ?? IPAddress.IPv6Any, address.Port))
+            return WhyNotBound(address.Port, v4, v6);
+        _flushing = Task.Factory.StartNew(Flush, TaskCreationOptions.LongRunning);
+        return null;
+    }
+
+    /// <summary>Lets in those who show a ticket of this kind.</summary>
+    public void Open(TokenKind tickets) => _admission = new(tickets, new UsedTickets(tickets.Lifetime, _clock));
+
+    private string? TryStartOnEveryAddress(int port, bool withIPv6)
+    {
+        _returns = new ReturnAddresses();
+        if (_returns.TryBind(port, withIPv6) is { } reason)
+            return reason;
+        _socket = Manager(_returns);
+        _socket.IPv6Enabled = false;
+        if (!_socket.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0))
+            return WhyNotBound(0, IPAddress.Loopback);
+        _returns.Start(_socket.LocalPort);
+        _flushing = Task.Factory.StartNew(Flush, TaskCreationOptions.LongRunning);
+        return null;
+    }
+
+    private LiteNetManager Manager(ReturnAddresses? layer)
+    {
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += Answer;
         events.NetworkReceiveEvent += Receive;
         events.PeerDisconnectedEvent += (peer, _) => Disconnect(peer);
         events.DeliveryEvent += Delivered;
-        _socket = new LiteNetManager(events)
+        return new LiteNetManager(events, layer)
         {
             AutoRecycle = true,
             DisconnectTimeout = SilenceLimitMs,
@@ -68,35 +107,10 @@ internal sealed class UdpRelay : IAsyncDisposable
         };
     }
 
-    /// <summary>Listens where the web API does.</summary>
-    /// <returns>Why it cannot, or null when it listens.</returns>
-    public string? TryStart(Uri address)
-    {
-        var (v4, v6) = SocketsFor(address);
-        _socket.IPv6Enabled = v6 != null;
-        if (!_socket.Start(v4, v6 ?? IPAddress.IPv6Any, address.Port))
-            return WhyNotBound(address.Port, v4, v6);
-        _flushing = Task.Factory.StartNew(Flush, TaskCreationOptions.LongRunning);
-        return null;
-    }
-
     /// <summary>The library keeps the system's reason to itself, so the binding is tried once more to hear it.</summary>
-    private static string WhyNotBound(int port, params IPAddress?[] addresses)
-    {
-        foreach (var ip in addresses.OfType<IPAddress>())
-        {
-            try
-            {
-                using var probe = new Socket(ip.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
-                probe.Bind(new IPEndPoint(ip, port));
-            }
-            catch (SocketException refusal)
-            {
-                return $"{refusal.Message} ({ip})";
-            }
-        }
-        return "it was taken for a moment";
-    }
+    private static string WhyNotBound(int port, params IPAddress?[] addresses) =>
+        addresses.OfType<IPAddress>().Select(ip => ListenAddresses.Probe(ip, port, ProtocolType.Udp) is { } refusal ? $"{refusal.Message} ({ip})" : null)
+            .FirstOrDefault(reason => reason != null) ?? "it was taken for a moment";
 
     /// <summary>
     /// The addresses of the two sockets, so that UDP is open where the web API's TCP is and nowhere else. The library always opens
@@ -119,7 +133,8 @@ internal sealed class UdpRelay : IAsyncDisposable
         await _stop.CancelAsync();
         _forwarded.Set();
         await _flushing;
-        _socket.Stop();
+        _socket?.Stop();
+        _returns?.Dispose();
         _stop.Dispose();
         _forwarded.Dispose();
     }
@@ -134,7 +149,7 @@ internal sealed class UdpRelay : IAsyncDisposable
         {
             if (!_forwarded.WaitOne(TickMs))
                 Guard(Tick);
-            _socket.TriggerUpdate();
+            _socket!.TriggerUpdate();
             Thread.Sleep(FlushPauseMs);
         }
     }
@@ -153,9 +168,9 @@ internal sealed class UdpRelay : IAsyncDisposable
         var ticket = text.StartsWith(RelayTicket.Protocol, StringComparison.Ordinal) ? text[RelayTicket.Protocol.Length..] : "";
 
         // What cannot be a ticket, or was shown before, is turned away before it is unsealed, the dearest step.
-        if (ticket.Length is > 0 and <= MaxTicketLength && !_used.Knows(ticket)
-            && _tickets.Read(ticket) is { } userId && _cooldowns.WaitOf(userId) == TimeSpan.Zero
-            && _used.TryUse(ticket) && request.Accept() is { } peer)
+        if (_admission is { } admission && ticket.Length is > 0 and <= MaxTicketLength && !admission.Used.Knows(ticket)
+            && admission.Tickets.Read(ticket) is { } userId && _cooldowns.WaitOf(userId) == TimeSpan.Zero
+            && admission.Used.TryUse(ticket) && (_returns != null ? _returns.Accept(request) : request.Accept()) is { } peer)
         {
             var line = new Line(peer, _toHangUp);
             peer.Tag = line;
@@ -253,6 +268,9 @@ internal sealed class UdpRelay : IAsyncDisposable
 
         public void HangUp() => toHangUp.Enqueue(peer);
     }
+
+    /// <summary>What a ticket is checked against: its seal, and those shown before.</summary>
+    private sealed record Admission(TokenKind Tickets, UsedTickets Used);
 
     private sealed class Silence : INetLogger
     {

@@ -39,13 +39,18 @@ internal static class DatabaseFile
 
             // On its own: after a statement that returns rows, the driver swallows the errors of those that follow.
             connection.Execute("PRAGMA journal_mode = WAL");
-            connection.Execute($"""
-                PRAGMA synchronous = FULL;
-                BEGIN IMMEDIATE;
-                {Schema}
-                PRAGMA user_version = {SchemaVersion};
-                COMMIT;
-                """);
+            connection.Execute("PRAGMA synchronous = FULL");
+
+            // A database that has its tables is not written to here, so that a start refused after this changes no byte of it.
+            if (connection.ExecuteScalar<long>("PRAGMA user_version") < SchemaVersion)
+            {
+                connection.Execute($"""
+                    BEGIN IMMEDIATE;
+                    {Schema}
+                    PRAGMA user_version = {SchemaVersion};
+                    COMMIT;
+                    """);
+            }
             return connection;
         }
         catch (Exception cause) when (cause is SqliteException or IOException or UnauthorizedAccessException)

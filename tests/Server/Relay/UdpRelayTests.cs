@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Net;
 using System.Net.Sockets;
+using System.Text.RegularExpressions;
 using Fuseway.Server;
 using Fuseway.Services;
 
@@ -330,17 +331,21 @@ public sealed class UdpRelayTests : IDisposable
         Assert.False(host.IsClosed || client.IsClosed);
     }
 
-    [Fact]
-    public async Task A_server_whose_port_is_taken_for_UDP_says_so()
+    [Theory]
+    [InlineData("127.0.0.1")]
+    [InlineData("0.0.0.0")]
+    public async Task A_server_whose_port_is_taken_for_UDP_says_so_and_makes_no_folder(string address)
     {
         server.Stop();
-        using var squatter = UdpOnAFreeTcpPort();
-        using var folder = new TemporaryFolder();
-        var options = new ServerOptions { DataFolder = folder.Path, Urls = $"http://{squatter.Client.LocalEndPoint}" };
+        using var squatter = UdpOnAFreeTcpPort(IPAddress.Parse(address));
+        using var parent = new TemporaryFolder();
+        var folder = Path.Combine(parent.Path, "new");
+        var options = new ServerOptions { DataFolder = folder, Urls = $"http://{squatter.Client.LocalEndPoint}" };
 
         var failure = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(options));
 
-        Assert.Matches(@"^The relay cannot listen on UDP port \d+: .*in use \(127\.0\.0\.1\)\.$", failure.Message);
+        Assert.Matches($@"^The relay cannot listen on UDP port \d+: .*in use \({Regex.Escape(address)}\)\.$", failure.Message);
+        Assert.False(Directory.Exists(folder));
     }
 
     [Theory]
@@ -370,6 +375,25 @@ public sealed class UdpRelayTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("http://0.0.0.0:0", "127.0.0.2", "127.0.0.1")]
+    [InlineData("http://[::]:0", "127.0.0.2", "::1")]
+    public async Task A_relay_on_every_address_answers_each_player_from_the_address_that_they_dialled(string urls, string far, string near)
+    {
+        using var folder = new TemporaryFolder();
+        await using var started = await GameServer.StartAsync(new() { DataFolder = folder.Path, Urls = urls });
+        var port = started.Address.Port;
+        using var http = new HttpClient { BaseAddress = new Uri($"http://{new IPEndPoint(IPAddress.Parse(near), port)}") };
+        var (hostToken, clientToken) = ((await ApiClient.GuestAsync(http)).Session.idToken, (await ApiClient.GuestAsync(http)).Session.idToken);
+        using var host = new RelayPeer(new IPEndPoint(IPAddress.Parse(far), port), await RelayPeer.TicketAsync(http, hostToken));
+        using var client = new RelayPeer(new IPEndPoint(IPAddress.Parse(near), port), await RelayPeer.TicketAsync(http, clientToken));
+
+        client.Join(host.Create("far and near")!.id, welcomedBy: host);
+        client.Say(new Envelope(EnvelopeKind.Packet, 0, "hello"u8));
+
+        Assert.Equal("hello"u8.ToArray(), host.Await(heard => heard.Kind == EnvelopeKind.Packet).Body);
+    }
+
     /// <summary>Lines of as many new guests, one each.</summary>
     private static async Task<List<RelayPeer>> GuestLinesAsync(HttpClient http, int count)
     {
@@ -392,15 +416,15 @@ public sealed class UdpRelayTests : IDisposable
     /// Holds a UDP port whose number no TCP socket holds, so that the server gets as far as its relay: any port that is free for
     /// UDP may be taken for TCP by another program, and then the server would fail on its web address first.
     /// </summary>
-    private static UdpClient UdpOnAFreeTcpPort()
+    internal static UdpClient UdpOnAFreeTcpPort(IPAddress? address = null)
     {
         for (var tries = 0; ; tries++)
         {
-            var listener = new TcpListener(IPAddress.Loopback, 0);
+            var listener = new TcpListener(address ?? IPAddress.Loopback, 0);
             listener.Start();
             try
             {
-                return new UdpClient(new IPEndPoint(IPAddress.Loopback, ((IPEndPoint)listener.LocalEndpoint).Port));
+                return new UdpClient(new IPEndPoint(address ?? IPAddress.Loopback, ((IPEndPoint)listener.LocalEndpoint).Port));
             }
             catch (SocketException) when (tries < 20)
             {

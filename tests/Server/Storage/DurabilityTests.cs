@@ -77,11 +77,33 @@ public class DurabilityTests : ServerTest
     [InlineData("http://127.0.0.1:5180/fuseway")]
     [InlineData("http://127.0.0.1:99999")]
     [InlineData("http://198.51.100.7:5180")]
+    [InlineData("http://a-name-that-is-not-this-machine:5190")]
     public async Task An_address_that_cannot_be_listened_on_is_refused_before_the_data_folder_is_made(string urls)
     {
         var folder = Path.Combine(Folder, "new");
         await AssertNoStart(new() { DataFolder = folder, Urls = urls }, $"cannot listen on {urls}");
         Assert.False(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public async Task A_start_refused_over_a_folder_that_has_served_leaves_its_database_as_it_was_to_the_byte()
+    {
+        await Fund(coin: 5);
+        await StopServer();
+        var bytes = File.ReadAllBytes(DatabasePath);
+        using (var squatter = UdpRelayTests.UdpOnAFreeTcpPort())
+            await AssertNoStart(new() { DataFolder = Folder, Urls = $"http://{squatter.Client.LocalEndPoint}" }, "relay cannot listen");
+        Assert.Equal(bytes, File.ReadAllBytes(DatabasePath));
+
+        var key = Directory.GetFiles(Path.Combine(Folder, "keys")).Single();
+        var keyText = File.ReadAllText(key);
+        File.WriteAllText(key, "<key");
+        await AssertNoStart(new() { DataFolder = Folder }, "keys");
+        Assert.Equal(bytes, File.ReadAllBytes(DatabasePath));
+
+        File.WriteAllText(key, keyText);
+        await StartServer();
+        Assert.Equal(5, (await Me.RecordAsync()).Coin);
     }
 
     [Fact]

@@ -1,0 +1,185 @@
+using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+
+namespace Fuseway.Server;
+
+/// <summary>
+/// Datagrams on a socket that listens on every address, with the address of the machine that each came to or leaves from,
+/// which .NET can read only into new objects for every datagram and cannot send at all: the address travels as the
+/// packet-information message of <c>recvmsg</c> and <c>sendmsg</c>. Linux only.
+/// </summary>
+internal static unsafe partial class AddressedDatagrams
+{
+    /// <summary>Who sent a datagram and where it arrived, as <see cref="TryReceive"/> writes them.</summary>
+    public const int LabelSize = 1 + 16 + 2 + 4 + 16 + 4;
+
+    private const int Truncated = 0x20;
+    private const ushort FamilyV4 = 2;
+    private const ushort FamilyV6 = 10;
+    private const int LevelV4 = 0;
+    private const int LevelV6 = 41;
+    private const int PacketInfoV4 = 8;
+    private const int PacketInfoV6 = 50;
+    private const int SocketAddressV4Size = 16;
+    private const int SocketAddressV6Size = 28;
+    private const int PacketInfoV4Size = 12;
+    private const int PacketInfoV6Size = 20;
+
+    /// <summary>Sends the bytes to <paramref name="to"/> from <paramref name="from"/>.</summary>
+    /// <param name="interfaceIndex">Where <paramref name="from"/> lives: a link-local IPv6 address needs it.</param>
+    /// <returns>Whether the system took the datagram.</returns>
+    public static bool TrySend(Socket socket, ReadOnlySpan<byte> bytes, IPEndPoint to, IPAddress from, int interfaceIndex)
+    {
+        var isV6 = to.AddressFamily == AddressFamily.InterNetworkV6;
+        if (isV6 != (from.AddressFamily == AddressFamily.InterNetworkV6) || bytes.IsEmpty)
+            return false;
+
+        Span<byte> name = stackalloc byte[SocketAddressV6Size];
+        name.Clear();
+        var nameSize = isV6 ? SocketAddressV6Size : SocketAddressV4Size;
+        MemoryMarshal.Write(name, isV6 ? FamilyV6 : FamilyV4);
+        BinaryPrimitives.WriteUInt16BigEndian(name[2..], (ushort)to.Port);
+        if (isV6)
+        {
+            to.Address.TryWriteBytes(name[8..24], out _);
+            MemoryMarshal.Write(name[24..], (uint)to.Address.ScopeId);
+        }
+        else
+        {
+            to.Address.TryWriteBytes(name[4..8], out _);
+        }
+
+        // One control message: its header, aligned as the system aligns it, then the packet information.
+        var headerSize = Align(sizeof(ControlHeader));
+        var infoSize = isV6 ? PacketInfoV6Size : PacketInfoV4Size;
+        Span<byte> control = stackalloc byte[ControlSpace];
+        control.Clear();
+        var info = control[headerSize..];
+        if (isV6)
+        {
+            from.TryWriteBytes(info[..16], out _);
+            MemoryMarshal.Write(info[16..], from.IsIPv6LinkLocal ? interfaceIndex : 0);
+        }
+        else
+        {
+            // The interface is left to the route, and the address given is the one the datagram leaves from.
+            from.TryWriteBytes(info[4..8], out _);
+        }
+        MemoryMarshal.Write(control, new ControlHeader
+        {
+            Length = (nuint)(headerSize + infoSize),
+            Level = isV6 ? LevelV6 : LevelV4,
+            Type = isV6 ? PacketInfoV6 : PacketInfoV4,
+        });
+
+        fixed (byte* data = bytes, nameBytes = name, controlBytes = control)
+        {
+            var vector = new IoVector { Base = data, Length = (nuint)bytes.Length };
+            var message = new MessageHeader
+            {
+                Name = nameBytes,
+                NameLength = (uint)nameSize,
+                Vectors = &vector,
+                VectorCount = 1,
+                Control = controlBytes,
+                ControlLength = (nuint)(headerSize + Align(infoSize)),
+            };
+            return SendMessage(socket.SafeHandle, &message, 0) >= 0;
+        }
+    }
+
+    /// <summary>Reads the next datagram into the buffer, and who sent it and where it arrived into the label.</summary>
+    /// <returns>Its length, or -1 when there was none, or it was too long for the buffer, or it said nothing of its arrival.</returns>
+    /// <remarks>
+    /// The label is the family (4 or 6), the sender's address, port and scope, then the address it came to and that
+    /// address's interface; numbers little-endian, addresses in network order, an IPv4 one in its first 4 of 16 bytes.
+    /// </remarks>
+    public static int TryReceive(Socket socket, Span<byte> buffer, Span<byte> label)
+    {
+        Span<byte> name = stackalloc byte[SocketAddressV6Size];
+        Span<byte> control = stackalloc byte[ControlSpace];
+        nint length;
+        MessageHeader message;
+        fixed (byte* data = buffer, nameBytes = name, controlBytes = control)
+        {
+            var vector = new IoVector { Base = data, Length = (nuint)buffer.Length };
+            message = new MessageHeader
+            {
+                Name = nameBytes,
+                NameLength = (uint)name.Length,
+                Vectors = &vector,
+                VectorCount = 1,
+                Control = controlBytes,
+                ControlLength = (nuint)control.Length,
+            };
+            length = ReceiveMessage(socket.SafeHandle, &message, 0);
+        }
+        if (length < 0 || (message.Flags & Truncated) != 0)
+            return -1;
+
+        label.Clear();
+        var isV6 = MemoryMarshal.Read<ushort>(name) == FamilyV6;
+        label[0] = (byte)(isV6 ? 6 : 4);
+        name.Slice(isV6 ? 8 : 4, isV6 ? 16 : 4).CopyTo(label[1..]);
+        BinaryPrimitives.WriteUInt16LittleEndian(label[17..], BinaryPrimitives.ReadUInt16BigEndian(name[2..]));
+        if (isV6)
+            name.Slice(24, 4).CopyTo(label[19..]);
+
+        // The one control message asked for: where it came to, as the packet's header says, and on which interface.
+        var headerSize = Align(sizeof(ControlHeader));
+        var header = MemoryMarshal.Read<ControlHeader>(control);
+        var info = control[headerSize..];
+        if ((int)message.ControlLength < headerSize || header.Type != (isV6 ? PacketInfoV6 : PacketInfoV4))
+            return -1;
+        if (isV6)
+        {
+            info[..16].CopyTo(label[23..]);
+            info.Slice(16, 4).CopyTo(label[39..]);
+        }
+        else
+        {
+            info.Slice(8, 4).CopyTo(label[23..]);
+            info[..4].CopyTo(label[39..]);
+        }
+        return (int)length;
+    }
+
+    private static int ControlSpace => Align(sizeof(ControlHeader)) + Align(PacketInfoV6Size);
+
+    private static int Align(int size) => (size + sizeof(nuint) - 1) & ~(sizeof(nuint) - 1);
+
+    [LibraryImport("libc", EntryPoint = "sendmsg", SetLastError = true)]
+    private static partial nint SendMessage(SafeHandle socket, MessageHeader* message, int flags);
+
+    [LibraryImport("libc", EntryPoint = "recvmsg", SetLastError = true)]
+    private static partial nint ReceiveMessage(SafeHandle socket, MessageHeader* message, int flags);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MessageHeader
+    {
+        public byte* Name;
+        public uint NameLength;
+        public IoVector* Vectors;
+        public nuint VectorCount;
+        public byte* Control;
+        public nuint ControlLength;
+        public int Flags;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct IoVector
+    {
+        public byte* Base;
+        public nuint Length;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct ControlHeader
+    {
+        public nuint Length;
+        public int Level;
+        public int Type;
+    }
+}
