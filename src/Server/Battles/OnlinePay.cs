@@ -21,7 +21,8 @@ internal sealed class OnlinePay(TimeProvider clock)
 
     private readonly SteadyClock _steady = new(clock);
     private readonly Lock _lock = new();
-    private readonly DateTimeOffset _started = clock.GetUtcNow() - new SteadyClock(clock).Now;
+    private readonly DateTimeOffset _startedOnTheWall = clock.GetUtcNow();
+    private readonly TimeSpan _started = new SteadyClock(clock).Now;
     private readonly Ledger<Purse> _purses = new((purse, now) => purse.IsFull(now));
     private readonly Ledger<TimeSpan> _starts = new((start, now) => now >= start + ShortestRound);
 
@@ -31,7 +32,7 @@ internal sealed class OnlinePay(TimeProvider clock)
     /// The date of a moment of <see cref="Now"/>: the wall clock's as this server started, and on from there at the steady pace, so
     /// that ages kept in the database grow as time really passes. A battle of an earlier run is as old as the wall clock says.
     /// </summary>
-    public DateTimeOffset DateOf(TimeSpan now) => _started + now;
+    public DateTimeOffset DateOf(TimeSpan now) => _startedOnTheWall + (now - _started);
 
     public void Begin(string battleId, TimeSpan at)
     {

@@ -34,11 +34,12 @@ public sealed partial class SceneStart : Component
         StartRoutine(LoadYourAsyncScene());
     }
 
-    public void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)
+    public void OnWebServiceResponse(
+        WebServiceCode code, WebServiceStatus.Status status, string data, string baseData, TimeSpan away)
     {
         if (code == WebServiceCode.GetStatic)
             StaticDataCache.Accept(status == WebServiceStatus.Status.OK ? baseData : "");
-        else if (code == WebServiceCode.SignIn && !SignInAnswer.TryApply(baseData, WebServiceController.Instance.AnswerAway))
+        else if (code == WebServiceCode.SignIn && !SignInAnswer.TryApply(baseData, away))
             Fail("Load data fail! Please try again!");
     }
 
@@ -51,10 +52,10 @@ public sealed partial class SceneStart : Component
     protected override void OnEnable()
     {
         client = WebServiceController.Instance;
-        client.OnWebServiceResponse += OnWebServiceResponse;
+        client.OnWebServiceAnswer += OnWebServiceResponse;
     }
 
-    protected override void OnDisable() => client?.OnWebServiceResponse -= OnWebServiceResponse;
+    protected override void OnDisable() => client?.OnWebServiceAnswer -= OnWebServiceResponse;
 
     protected override void OnStart()
     {

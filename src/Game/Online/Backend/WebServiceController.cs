@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Fuseway.Game;
 
 /// <summary>
@@ -22,12 +24,28 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
 
     public delegate void WebServiceBinaryResponseDelegate(WebServiceCode code, WebServiceStatus.Status status, byte[] data);
 
-    public event WebServiceResponseDelegate? OnWebServiceResponse;
+    /// <param name="away">How long the game stood still after the answer arrived, so that its count-downs can be moved on.</param>
+    /// <inheritdoc cref="WebServiceResponseDelegate"/>
+    public delegate void WebServiceAnswerDelegate(
+        WebServiceCode code, WebServiceStatus.Status status, string data, string baseData, TimeSpan away);
+
+    // Both kinds of subscriber in one list, so that each hears an answer in the turn in which it subscribed.
+    private ImmutableArray<Delegate> listeners = [];
+
+    public event WebServiceResponseDelegate? OnWebServiceResponse
+    {
+        add => Listen(value);
+        remove => StopListening(value);
+    }
+
+    /// <summary>The same answers, for a subscriber that moves count-downs on by how long the game stood still.</summary>
+    public event WebServiceAnswerDelegate? OnWebServiceAnswer
+    {
+        add => Listen(value);
+        remove => StopListening(value);
+    }
 
     public event WebServiceBinaryResponseDelegate? OnWebServiceBinaryResponse;
-
-    /// <summary>While an answer is handed to the subscribers: how long the game stood still while it was under way.</summary>
-    public TimeSpan AnswerAway { get; private set; }
 
     public static string urlApi => AddressOf(ApiRoutes.Base);
 
@@ -51,11 +69,33 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
     /// <inheritdoc cref="GetText"/>
     public IEnumerator<Wait> PostText(WebServiceCode code, WebForm data, bool isData) => Exchange(code, data, isData);
 
-    public void RaiseWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData) =>
-        OnWebServiceResponse?.Invoke(code, status, data, baseData);
+    /// <param name="away">How long the game stood still after the answer arrived; none for an answer that did not travel.</param>
+    public void RaiseWebServiceResponse(
+        WebServiceCode code, WebServiceStatus.Status status, string data, string baseData, TimeSpan away = default)
+    {
+        foreach (var listener in listeners)
+        {
+            if (listener is WebServiceAnswerDelegate timed)
+                timed(code, status, data, baseData, away);
+            else
+                ((WebServiceResponseDelegate)listener)(code, status, data, baseData);
+        }
+    }
 
     public void RaiseWebServiceBinaryResponse(WebServiceCode code, WebServiceStatus.Status status, byte[] data) =>
         OnWebServiceBinaryResponse?.Invoke(code, status, data);
+
+    private void Listen(Delegate? listener)
+    {
+        if (listener != null)
+            ImmutableInterlocked.Update(ref listeners, list => list.Add(listener));
+    }
+
+    private void StopListening(Delegate? listener)
+    {
+        if (listener != null)
+            ImmutableInterlocked.Update(ref listeners, list => list.LastIndexOf(listener) is >= 0 and var last ? list.RemoveAt(last) : list);
+    }
 
     private static string AddressOf(string route) => World.Current.Services.Find<BackendAddress>()?.Of(route) ?? route;
 
@@ -74,15 +114,7 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
 
         if (!call.IsNetworkError)
         {
-            AnswerAway = call.Away;
-            try
-            {
-                HandleResponse(code, call.Text, isData);
-            }
-            finally
-            {
-                AnswerAway = TimeSpan.Zero;
-            }
+            HandleResponse(code, call.Text, isData, call.Away);
             yield break;
         }
         NoteLostAnswer(code);
