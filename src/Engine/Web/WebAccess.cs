@@ -117,7 +117,7 @@ public sealed class WebAccess : IDisposable
         }
         catch (Exception exception) when (exception is HttpRequestException or IOException)
         {
-            return (0, [], Unreachable.Reason(exception, new Uri(request.Url)));
+            return (0, [], await Unreachable.ReasonAsync(exception, new Uri(request.Url), cancellation));
         }
         catch (Exception exception) when (exception is InvalidOperationException or NotSupportedException)
         {
