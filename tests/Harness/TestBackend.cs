@@ -10,6 +10,7 @@ namespace Fuseway.Harness;
 public sealed class TestBackend : IDisposable
 {
     private readonly TemporaryFolder folder = new();
+    private readonly TemporaryFolder backup = new();
     private readonly Seating seating = new();
     private volatile GameServer? running;
 
@@ -46,6 +47,12 @@ public sealed class TestBackend : IDisposable
         running?.Dispose();
         running = null;
     }
+
+    /// <summary>Copies the server's folder aside, as a backup would, with the server stopped for the moment.</summary>
+    public void BackUp() => WhileStopped(() => Copy(folder.Path, backup.Path));
+
+    /// <summary>Puts the last backup back, as a host would after a disk failed: what came after it is forgotten.</summary>
+    public void Restore() => WhileStopped(() => Copy(backup.Path, folder.Path));
 
     /// <summary>Changes a saved player. A game learns of it with its next answer.</summary>
     public void Edit(string userId, Action<MUserData> edit) => Running.EditPlayerAsync(userId, edit).GetAwaiter().GetResult();
@@ -112,6 +119,28 @@ public sealed class TestBackend : IDisposable
     {
         Stop();
         folder.Dispose();
+        backup.Dispose();
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.Delete(to, recursive: true);
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    private void WhileStopped(Action action)
+    {
+        var wasRunning = IsRunning;
+        Stop();
+        action();
+        if (wasRunning)
+            Start();
     }
 
     internal HttpMessageHandler CreateLine() => new Line(this) { InnerHandler = CreateDirectLine() };

@@ -42,6 +42,12 @@ public sealed class WebAccess : IDisposable
         return call;
     }
 
+    /// <summary>Why the server of this address could not be reached the last time it was tried; "" once it has answered.</summary>
+    public string ReasonUnreachable(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && reported.TryGetValue(address.GetLeftPart(UriPartial.Authority), out var reason)
+            ? reason
+            : "";
+
     public void Dispose()
     {
         foreach (var call in open)

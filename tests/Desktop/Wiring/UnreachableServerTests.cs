@@ -11,6 +11,7 @@ namespace Fuseway.Tests;
 public sealed class UnreachableServerTests : IDisposable
 {
     private const string Warning = "Check Internet connection!";
+    private const string TryAgain = "Check connection and try again!";
 
     private readonly TemporaryFolder folder = new();
     private int games;
@@ -46,6 +47,40 @@ public sealed class UnreachableServerTests : IDisposable
 
             Assert.Equal((server, $"{Warning}\n{reason}"), (server, box?[..Math.Min(box.Length, Warning.Length + 1 + reason.Length)]));
             Assert.Equal([$"{new Uri(server).GetLeftPart(UriPartial.Authority)} cannot be reached. {box![(Warning.Length + 1)..]}"], log);
+        }
+    }
+
+    /// <summary>Each try of the start screen says why it failed, under its own text, not only the first one and not only in the log.</summary>
+    [Fact]
+    public void The_start_screen_says_why_under_its_own_text_at_every_try()
+    {
+        var certificate = new TestCertificate(folder.Path);
+        using var secure = new ServerProcess(
+            ["--urls", "https://127.0.0.1:0", "--data", Path.Combine(folder.Path, "secure")], certificate.ServerVariables);
+        var closed = ClosedPort();
+
+        foreach (var (server, reason) in new[]
+        {
+            ($"http://127.0.0.1:{closed}", $"Nothing listens on port {closed}."),
+            ($"https://localhost:{secure.Address.Port}", "Certificate not trusted here."),
+        })
+        {
+            var data = Path.Combine(folder.Path, "game-" + ++games);
+            using var installation = new Installation(data, server, allowPlainHttp: true);
+            using var game = new TestWorld(adjust: options => options with { DataFolder = data });
+            installation.Boot(game.World);
+            for (var attempt = 0; attempt < 2; attempt++)
+            {
+                if (attempt > 0)
+                    game.Tap("Reload");
+
+                // The static data's download fails first, in a box of its own.
+                game.RunUntil(() => game.Shows(Warning));
+                game.Tap("Close");
+                game.Tap("PlayNow");
+                game.RunUntil(() => game.Shows(TryAgain), what: $"the start's failure for {server}");
+                Assert.Equal((server, $"{TryAgain}\n{reason}"), (server, game.VisibleTexts.Single(text => text.Contains(TryAgain))));
+            }
         }
     }
 

@@ -77,7 +77,7 @@ public class RoomTests
         party.RunUntilAll(_ => HeroesOnStage.SequenceEqual([4, 5, 6, 0]), seconds: 1);
         party.Tap(party[1], "Back");
 
-        party.RunUntil(() => party.Host.Shows("Start Battle Error"), LMultiRoom.SecondsOpen + 1);
+        party.RunUntil(() => party.Host.Shows("Start Battle Error\nThe connection failed: The connection was dropped."), LMultiRoom.SecondsOpen + 1);
 
         var bots = Lobby._battleData.botDatas;
         Assert.Equal([false, true, false, true], bots.Select(bot => bot != null));

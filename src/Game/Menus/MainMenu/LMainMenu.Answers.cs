@@ -31,7 +31,7 @@ public sealed partial class LMainMenu
                 StartBossBattle(RecordJson.Read<MPvEStartBattle>(data));
                 break;
             case WebServiceCode.PvEStartDailyBossBattle:
-                Feedback.Error("Start Battle Error");
+                Feedback.Error("Start Battle Error", status);
                 break;
             case WebServiceCode.PvPEndBattle:
                 OnOnlineResultAnswer(isOk, data, baseData);

@@ -40,7 +40,7 @@ public sealed partial class SceneStart : Component
         if (code == WebServiceCode.GetStatic)
             StaticDataCache.Accept(status == WebServiceStatus.Status.OK ? baseData : "");
         else if (code == WebServiceCode.SignIn && !SignInAnswer.TryApply(baseData, away))
-            Fail("Load data fail! Please try again!");
+            Fail(WebServiceController.WithReason("Load data fail! Please try again!", WebServiceController.Instance.ReasonFor(status)));
     }
 
     public void LoadConfig()
@@ -77,7 +77,8 @@ public sealed partial class SceneStart : Component
         yield return Wait.For(SignInToCloud());
         if (!isSignedInToCloud)
         {
-            Fail("Check connection and try again!");
+            var reason = Cloud.FailureReason is { Length: > 0 } said ? said : WebServiceController.Instance.LostReason;
+            Fail(WebServiceController.WithReason("Check connection and try again!", reason));
             yield break;
         }
         SendRequest.SendSignInRequest();

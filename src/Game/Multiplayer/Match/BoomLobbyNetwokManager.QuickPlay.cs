@@ -135,7 +135,8 @@ public sealed partial class BoomLobbyNetwokManager
     {
         StopWaiting();
         UILayerController.Instance.HideLoading();
-        KxMessageInfo.Instance.AddMessage("Join Room fail. Please try again!", KxMessageInfo.MsgType.Error);
+        var reason = World.Services.Find<IRelay>()?.LostReason is { Length: > 0 } relay ? relay : WebServiceController.Instance.LostReason;
+        Feedback.Error(WebServiceController.WithReason("Join Room fail. Please try again!", reason));
     }
 
     // Any backend answer lifts the loading overlay, so the player can be in a battle by the time the relay answers.

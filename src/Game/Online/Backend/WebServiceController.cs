@@ -13,6 +13,9 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
 
     private const string LostConnection = "Check Internet connection!";
 
+    /// <summary>What the server's accounts say to a session that it does not know.</summary>
+    private const string SessionRefused = "Please sign in again.";
+
     /// <summary>The bearer token. It is never logged.</summary>
     public string token = "";
 
@@ -49,11 +52,22 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
 
     public static string urlApi => AddressOf(ApiRoutes.Base);
 
-    /// <summary>Why the last request that was lost on the way got no answer; "" before any was.</summary>
-    public string LostReason { get; private set; } = "";
+    /// <summary>Why the server could not be reached the last time it was tried; "" once it has answered.</summary>
+    public string LostReason => World.Web.ReasonUnreachable(urlApi);
 
     /// <summary>The warning about a lost connection, and below it why the server could not be reached.</summary>
-    public string LostConnectionText => LostReason == "" ? LostConnection : LostConnection + "\n" + LostReason;
+    public string LostConnectionText => WithReason(LostConnection, LostReason);
+
+    /// <summary>A screen's own text for a failure, and below it, when the connection failed, why.</summary>
+    public static string WithReason(string text, string reason) => reason == "" ? text : text + "\n" + reason;
+
+    /// <summary>Why a request ended so, when its connection failed or the server did not know the session; otherwise "".</summary>
+    public string ReasonFor(WebServiceStatus.Status status) => status switch
+    {
+        WebServiceStatus.Status.INTERNET_ERROR => LostReason,
+        WebServiceStatus.Status.AUTHORIZATION_EXCEPTION => SessionRefused,
+        _ => "",
+    };
 
     public string GetUrl(WebServiceCode code) => code == WebServiceCode.GetStatic ? AddressOf(ApiRoutes.Static)
         : ApiRoutes.Of(code) is { Length: > 0 } route ? urlApi + route
@@ -118,7 +132,6 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
             yield break;
         }
         NoteLostAnswer(code);
-        LostReason = call.Error ?? "";
         if (form == null)
             Tell("Warning", LostConnectionText);
         RaiseWebServiceResponse(code, WebServiceStatus.Status.INTERNET_ERROR, "", "");
