@@ -133,9 +133,10 @@ public sealed partial class BoomLobbyNetwokManager
 
     private void GiveUp()
     {
+        // Before the relay is left, which forgets the line that is still waiting for it.
+        var reason = World.Services.Find<IRelay>()?.LostReason is { Length: > 0 } relay ? relay : WebServiceController.Instance.LostReason;
         StopWaiting();
         UILayerController.Instance.HideLoading();
-        var reason = World.Services.Find<IRelay>()?.LostReason is { Length: > 0 } relay ? relay : WebServiceController.Instance.LostReason;
         Feedback.Error(WebServiceController.WithReason("Join Room fail. Please try again!", reason));
     }
 
