@@ -6,10 +6,10 @@ namespace Fuseway.Server;
 /// <summary>Every query of the server. Valid only inside a transaction of the <see cref="Store"/>.</summary>
 internal sealed class Tables(SqliteConnection db)
 {
-    private List<Action> _undos = [];
-
     private const string SelectProfile =
         "SELECT id, name, passphrase_hash AS PassphraseHash, player_id AS PlayerId FROM profiles";
+
+    private List<Action> _undos = [];
 
     public SavedPlayer? FindPlayer(string id) => FindState<SavedPlayer>("SELECT state FROM players WHERE id = @id", id);
 
