@@ -56,6 +56,37 @@ public sealed class RealWindowTests : IDisposable
         Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    /// <summary>A copy of the game without its data files, or with a title picture cut short, is refused before any play.</summary>
+    [Theory]
+    [InlineData("resources", "The game's files are missing: there is no folder {0}.")]
+    [InlineData("resources/UI/Title/Logo.svg", "A file of the game is missing or damaged: {0} (")]
+    public void A_damaged_installation_names_what_is_missing_in_a_window_as_well_as_on_the_terminal(string damaged, string refusal)
+    {
+        const double WindowShare = 0.05;
+        using var installed = new TemporaryFolder();
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(installed.Path, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        var target = Path.Combine(installed.Path, damaged);
+        if (Directory.Exists(target))
+            Directory.Delete(target, recursive: true);
+        else
+            File.WriteAllText(target, File.ReadAllText(target)[..40]);
+
+        using var screen = new VirtualScreen();
+        var program = Path.Combine(installed.Path, Path.GetFileName(typeof(Desktop.GameWindow).Assembly.Location));
+        using var game = GameProcess.Installed(program, screen.Display, "--data", data.Path);
+        game.Await("a window", () => screen.ShareOf(Inks.Cream) > WindowShare);
+        screen.Press("Return");
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.StartsWith(string.Format(refusal, target), game.Output);
+        Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     [Fact]
     public void The_keyboard_takes_a_new_player_from_launch_into_a_running_battle()
     {

@@ -46,6 +46,9 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
+    /// <summary>The game installed elsewhere, as the program file in that folder.</summary>
+    public static GameProcess Installed(string program, string display, params string[] arguments) => new(program, display, arguments);
+
     /// <summary>The art and screen tools, which play the game in the same window.</summary>
     public static GameProcess Studio(string display, params string[] arguments) =>
         new(Path.Combine(AppContext.BaseDirectory, "Fuseway.Studio.dll"), display, arguments);

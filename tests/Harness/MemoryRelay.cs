@@ -69,6 +69,8 @@ public sealed class MemoryRelay(Switchboard switchboard, Func<string?>? userIdOf
 
         public bool IsClosed { get; private set; }
 
+        public string Reason => IsClosed ? "The relay hung up." : relay.IsDeaf ? "The relay hears nothing." : "";
+
         public void Send(ReadOnlySpan<byte> bytes, Delivery delivery)
         {
             relay.Heard?.Invoke(bytes.ToArray());

@@ -34,6 +34,9 @@ public sealed class RelayPeer : IDisposable
         }
     }
 
+    /// <summary>Why the line is closed, as the game would say it.</summary>
+    public string Reason => connection.Reason;
+
     public static async Task<string> TicketAsync(HttpClient http, string idToken) =>
         RecordJson.Read<RelayTicket>(await ApiClient.ExchangeAsync(http, RelayTicket.Route, bearer: idToken)).ticket;
 

@@ -10,6 +10,7 @@ namespace Fuseway.Harness;
 public sealed class TestBackend : IDisposable
 {
     private readonly TemporaryFolder folder = new();
+    private readonly TemporaryFolder backup = new();
     private readonly Seating seating = new();
     private volatile GameServer? running;
 
@@ -47,6 +48,12 @@ public sealed class TestBackend : IDisposable
         running = null;
     }
 
+    /// <summary>Copies the server's folder aside, as a backup would, with the server stopped for the moment.</summary>
+    public void BackUp() => WhileStopped(() => Copy(folder.Path, backup.Path));
+
+    /// <summary>Puts the last backup back, as a host would after a disk failed: what came after it is forgotten.</summary>
+    public void Restore() => WhileStopped(() => Copy(backup.Path, folder.Path));
+
     /// <summary>Changes a saved player. A game learns of it with its next answer.</summary>
     public void Edit(string userId, Action<MUserData> edit) => Running.EditPlayerAsync(userId, edit).GetAwaiter().GetResult();
 
@@ -78,22 +85,30 @@ public sealed class TestBackend : IDisposable
     };
 
     /// <summary>
-    /// Lets the server act on each request whose path ends so, and holds its answer back until the returned gate is opened,
-    /// as a network or a sleeping computer may.
+    /// Holds each request whose path ends so until the returned gate is opened, as a network or a sleeping computer may: after
+    /// the server has acted on it, or, with <paramref name="beforeTheServer"/>, before it reaches the server.
     /// </summary>
-    public HeldAnswers HoldAnswers(string pathEnd)
+    public HeldAnswers HoldAnswers(string pathEnd, bool beforeTheServer = false)
     {
         var held = new HeldAnswers();
         Interception = async (request, cancellation) =>
         {
             if (!request.RequestUri!.AbsolutePath.EndsWith(pathEnd))
                 return null;
+            if (beforeTheServer)
+                await HoldAsync();
             using var direct = new HttpMessageInvoker(CreateDirectLine());
             var answer = await direct.SendAsync(request, cancellation);
             await answer.Content.LoadIntoBufferAsync(cancellation);
-            held.Acted.Set();
-            await Task.Run(() => held.HandOver.Wait(cancellation), cancellation);
+            if (!beforeTheServer)
+                await HoldAsync();
             return answer;
+
+            async Task HoldAsync()
+            {
+                held.Held.Set();
+                await Task.Run(() => held.HandOver.Wait(cancellation), cancellation);
+            }
         };
         return held;
     }
@@ -104,6 +119,28 @@ public sealed class TestBackend : IDisposable
     {
         Stop();
         folder.Dispose();
+        backup.Dispose();
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.Delete(to, recursive: true);
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    private void WhileStopped(Action action)
+    {
+        var wasRunning = IsRunning;
+        Stop();
+        action();
+        if (wasRunning)
+            Start();
     }
 
     internal HttpMessageHandler CreateLine() => new Line(this) { InnerHandler = CreateDirectLine() };
@@ -135,21 +172,21 @@ public sealed class TestBackend : IDisposable
 /// <summary>The gate of <see cref="TestBackend.HoldAnswers"/>.</summary>
 public sealed class HeldAnswers : IDisposable
 {
-    /// <summary>Set once the server has acted on a held request.</summary>
-    public ManualResetEventSlim Acted { get; } = new();
+    /// <summary>Set once a request is held.</summary>
+    public ManualResetEventSlim Held { get; } = new();
 
     /// <summary>Set to let the answers through.</summary>
     public ManualResetEventSlim HandOver { get; } = new();
 
-    /// <summary>Steps the game, with its other requests answered in turn, until the server has acted on a held one.</summary>
-    public void RunUntilActed(TestWorld game)
+    /// <summary>Steps the game, with its other requests answered in turn, until one is held.</summary>
+    public void RunUntilHeld(TestWorld game)
     {
         var patience = TimeSpan.FromMinutes(1);
         (game.WaitsForRequests, game.BeforeStep) = (false, () => SpinWait.SpinUntil(
-            () => Acted.IsSet || game.World.Background.InFlight.All(task => task.IsCompleted), patience));
+            () => Held.IsSet || game.World.Background.InFlight.All(task => task.IsCompleted), patience));
         try
         {
-            game.RunUntil(() => Acted.IsSet);
+            game.RunUntil(() => Held.IsSet);
         }
         finally
         {
@@ -160,6 +197,6 @@ public sealed class HeldAnswers : IDisposable
     public void Dispose()
     {
         HandOver.Set();
-        Acted.Dispose();
+        Held.Dispose();
     }
 }

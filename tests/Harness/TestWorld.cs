@@ -109,7 +109,8 @@ public partial class TestWorld : IDisposable
         ThrowIfFaulted();
     }
 
-    private void FinishRequests()
+    /// <summary>Waits, without a step, until the work on other threads has ended, such as the answers on their way.</summary>
+    public void FinishRequests()
     {
         foreach (var task in World.Background.InFlight)
         {

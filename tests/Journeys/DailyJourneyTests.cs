@@ -123,20 +123,32 @@ public class DailyJourneyTests
         }
     }
 
-    [Fact]
-    public void A_sign_in_answer_that_waited_out_a_minimised_window_counts_the_energy_that_came_back_meanwhile()
+    /// <summary>
+    /// The window is minimised for 11 minutes while the sign-in is under way: before the request reaches the server, or once
+    /// its answer has come and waits for the window. Either way the menu shows the energy that the server has, and no more.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sign_in_that_a_minimised_window_held_up_counts_the_energy_that_came_back_meanwhile_and_no_more(bool beforeTheServer)
     {
         using var first = TestGame.AtMenu(user => user.Energy = 30);
-        first.Server.Clock.AdjustTime(first.Server.Clock.GetUtcNow() - TimeSpan.FromHours(3));
+        if (!beforeTheServer)
+            first.Server.Clock.AdjustTime(first.Server.Clock.GetUtcNow() - TimeSpan.FromHours(3));
 
-        // The server acts on the sign-in at once; the game reads its answer only once its window is back.
-        using var signIn = first.Server.HoldAnswers(ApiRoutes.Of(WebServiceCode.SignIn));
+        using var signIn = first.Server.HoldAnswers(ApiRoutes.Of(WebServiceCode.SignIn), beforeTheServer);
         using var game = first.Restart();
-        signIn.RunUntilActed(game);
+        signIn.RunUntilHeld(game);
         game.World.SetApplicationPaused(true);
+        if (!beforeTheServer)
+        {
+            signIn.HandOver.Set();
+            game.FinishRequests();
+        }
         game.Clock.Advance(TimeSpan.FromMinutes(11));
-        game.World.SetApplicationPaused(false);
         signIn.HandOver.Set();
+        game.FinishRequests();
+        game.World.SetApplicationPaused(false);
         game.WaitsForRequests = true;
         game.RunToMenu();
 

@@ -18,7 +18,8 @@ public static class StartScene
         screen.AddLandscape();
         AddCast(screen);
         var logo = screen.AddLogo(Spot.Sized(0, 0), scale: 0.86f);
-        var status = screen.AddLabel("", 32, Spot.At(Anchor.Bottom, 0, 48, 560, 56));
+        // Room for a failure and its reason below it, between the retry button and the bottom edge.
+        var status = screen.AddLabel("", 32, Spot.At(Anchor.Bottom, 0, 44, 600, 76));
         var reload = screen.AddButton("Reload", "RETRY", ButtonColour.Yellow, Spot.At(Anchor.Bottom, 0, 136, 296, 96), "Replay");
 
         var login = screen.AddGroup("Login", Spot.Fill);

@@ -44,14 +44,15 @@ public sealed class Installation : IDisposable
 
     /// <summary>The world that the window plays, on this folder and booted.</summary>
     /// <param name="content">The game's content, if it has been made already.</param>
-    public World CreateWorld(ResourceLibrary? content = null)
+    /// <param name="log">Where warnings and errors go; by default the terminal.</param>
+    public World CreateWorld(ResourceLibrary? content = null, ILogSink? log = null)
     {
         var world = new World(new WorldOptions
         {
             Resources = content ?? GameContent.Create(GameContent.InstalledFolder),
             DataFolder = dataFolder,
             Seed = Random.Shared.Next(),
-            Log = new ConsoleLog(),
+            Log = log ?? new ConsoleLog(),
         });
         Boot(world);
         return world;

@@ -18,7 +18,7 @@ public sealed class Opening : IDisposable
     /// <summary>Booted, and its first step taken: the start scene is up.</summary>
     public World World { get; }
 
-    /// <exception cref="LaunchException">The folder or the server cannot be used.</exception>
+    /// <exception cref="LaunchException">The folder or the server cannot be used, or the game's own files are damaged.</exception>
     public static Opening Open(string dataFolder, string? server = null, bool allowHttp = false)
     {
         var preparing = Task.Run(() =>
@@ -27,19 +27,38 @@ public sealed class Opening : IDisposable
             var making = Task.Run(() => GameContent.Create(GameContent.InstalledFolder));
             var installation = new Installation(dataFolder, server, allowHttp);
             World? world = null;
+            ContentException? damage = null;
+
+            // A start scene that cannot be built would leave an empty window: the world logs the fault and goes on. The refusal
+            // says it in one line instead.
+            var log = new ConsoleLog(isHeld: true);
             try
             {
-                world = installation.CreateWorld(making.GetAwaiter().GetResult());
+                world = installation.CreateWorld(making.GetAwaiter().GetResult(), log);
+                world.Faulted += Note;
                 world.Step();
+                world.Faulted -= Note;
+                log.Release(write: damage == null);
+                if (damage != null)
+                    throw damage;
                 _ = InterfaceRenderer.ReadyAhead(world);
                 return (Installation: installation, World: world);
             }
+            catch (ContentException damaged)
+            {
+                world?.Dispose();
+                installation.Dispose();
+                throw Damaged(damaged);
+            }
             catch
             {
+                log.Release(write: true);
                 world?.Dispose();
                 installation.Dispose();
                 throw;
             }
+
+            void Note(Exception fault) => damage ??= fault as ContentException;
         });
 
         GameWindow? window = null;
@@ -65,6 +84,17 @@ public sealed class Opening : IDisposable
                 TaskScheduler.Default);
             throw;
         }
+    }
+
+    /// <summary>Names the file that is missing or cannot be read, or the whole folder when it is not there.</summary>
+    private static LaunchException Damaged(ContentException damage)
+    {
+        var folder = GameContent.InstalledFolder;
+        if (!Directory.Exists(folder))
+            return new LaunchException($"The game's files are missing: there is no folder {folder}. Install the game again.");
+        var problem = damage.Problem.TrimEnd('.');
+        return new LaunchException(
+            $"A file of the game is missing or damaged: {Path.Combine(folder, damage.Path)} ({problem}). Install the game again.");
     }
 
     public void Dispose()

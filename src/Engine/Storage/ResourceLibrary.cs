@@ -8,6 +8,8 @@ namespace Fuseway.Engine;
 /// </summary>
 public sealed class ResourceLibrary
 {
+    private const string TextEnding = ".json";
+
     private readonly Dictionary<(Type, string), Func<object>> registered = [];
     private readonly List<(Type Type, Func<string, object?> Load)> loaders = [];
     private readonly ConcurrentDictionary<(Type, string), object> loaded = new();
@@ -16,7 +18,7 @@ public sealed class ResourceLibrary
     public ResourceLibrary(string folder)
     {
         Folder = folder;
-        AddLoader(path => ReadFile(path + ".json") is { } text ? new TextAsset(path, text) : null);
+        AddLoader(path => ReadFile(path + TextEnding) is { } text ? new TextAsset(path, text) : null);
     }
 
     public string Folder { get; }
@@ -42,11 +44,12 @@ public sealed class ResourceLibrary
         return Make(typeof(T), path) is { } made ? (T)loaded.GetOrAdd(key, made) : null;
     }
 
-    public T Require<T>(string path) where T : class =>
-        Load<T>(path) ?? throw new ContentException(path, $"there is no {typeof(T).Name} at this path");
+    public T Require<T>(string path) where T : class => Load<T>(path) ?? throw (typeof(T) == typeof(TextAsset)
+        ? new ContentException(path + TextEnding, "there is no such file")
+        : new ContentException(path, $"there is no {typeof(T).Name} at this path"));
 
     /// <summary>Reads a text resource into a new record.</summary>
-    public T ReadJson<T>(string path) where T : class => Json.ReadContent<T>(path + ".json", Require<TextAsset>(path).Text);
+    public T ReadJson<T>(string path) where T : class => Json.ReadContent<T>(path + TextEnding, Require<TextAsset>(path).Text);
 
     /// <summary>The text of a data file, by its path with the ending, or none.</summary>
     public string? ReadFile(string file) =>

@@ -17,12 +17,17 @@ public sealed class GameTime
 
     public float RealDelta => Step;
     public double Now { get; private set; }
+    private long frame;
+
     public double RealNow => (double)Frame / StepsPerSecond;
-    public long Frame { get; private set; }
+    public long Frame => frame;
+
+    /// <summary>The step that the world is at, as another thread may read it.</summary>
+    internal long FrameSeenElsewhere => Volatile.Read(ref frame);
 
     internal void Advance()
     {
-        Frame++;
+        Volatile.Write(ref frame, frame + 1);
         Delta = Step * Scale;
         Now += (double)Scale / StepsPerSecond;
     }

@@ -13,7 +13,8 @@ internal static class Unreachable
     public static bool CheckCertificate(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors) =>
         errors == SslPolicyErrors.None ? true : throw new CertificateRefused(errors, chain);
 
-    public static string Reason(Exception failure, Uri address)
+    /// <summary>Asks the server again, on a line of its own, before it puts the failure down to the wrong scheme.</summary>
+    public static async Task<string> ReasonAsync(Exception failure, Uri address, CancellationToken cancellation)
     {
         var request = failure as HttpRequestException;
         if (Find<CertificateRefused>(failure) is { } refusal)
@@ -23,17 +24,33 @@ internal static class Unreachable
         if (Find<SocketException>(failure)?.SocketErrorCode == SocketError.ConnectionRefused)
             return $"Nothing listens on port {address.Port}.";
         if (request?.HttpRequestError == HttpRequestError.SecureConnectionError || Find<AuthenticationException>(failure) != null)
-            return "The server speaks only http://.";
+        {
+            return await ServerProbe.SpeaksPlainHttpAsync(address, cancellation)
+                ? "The server speaks only http://."
+                : $"The secure connection failed: {Innermost(failure)}.";
+        }
 
-        // A server that takes HTTPS alone closes the line on a plain request without a word.
+        // A server that takes HTTPS alone closes the line on a plain request without a word, or answers it in TLS.
         if (address.Scheme == "http" && request?.HttpRequestError is HttpRequestError.ResponseEnded or HttpRequestError.InvalidResponse)
-            return "The server hung up: try https://.";
+        {
+            return await ServerProbe.SpeaksTlsAsync(address, cancellation) ? "The server hung up: try https://."
+                : request.HttpRequestError == HttpRequestError.ResponseEnded ? "The server hung up before it answered."
+                : "The server's answer is not HTTP.";
+        }
         if (Find<SocketException>(failure) is { } socket)
             return $"{socket.Message}.";
         return $"The connection failed: {(failure.InnerException ?? failure).Message.ReplaceLineEndings(" ")}";
     }
 
     public static string TimedOut(float seconds) => $"No answer within {seconds:0} s.";
+
+    /// <summary>The deepest cause, without the TLS library's error code before it.</summary>
+    private static string Innermost(Exception failure)
+    {
+        while (failure.InnerException is { } inner)
+            failure = inner;
+        return failure.Message.ReplaceLineEndings(" ").Split("::")[^1].TrimEnd('.');
+    }
 
     private static T? Find<T>(Exception? failure) where T : Exception
     {

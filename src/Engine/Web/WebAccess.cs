@@ -28,20 +28,25 @@ public sealed class WebAccess : IDisposable
     public WebCall Send(WebRequest request, Action<WebCall>? done = null)
     {
         var call = new WebCall(world.Time.RealNow + request.TimeoutSeconds);
-        var (sentClock, sentStepped) = (world.Clock.UtcNow, world.Time.RealNow);
         open.Add(call);
-        world.Background.WhenDone(Task.Run(() => Exchange(request, call.Cancellation.Token)), exchange =>
+        world.Background.WhenDone(Task.Run(() => ExchangeAndMark(request, call.Cancellation.Token)), exchange =>
         {
             open.Remove(call);
-            (call.StatusCode, call.Bytes, call.Error) = exchange.Result;
-            var away = world.Clock.UtcNow - sentClock - TimeSpan.FromSeconds(world.Time.RealNow - sentStepped);
-            call.Away = away > TimeSpan.Zero ? away : TimeSpan.Zero;
+            var (outcome, arrival) = exchange.Result;
+            (call.StatusCode, call.Bytes, call.Error) = outcome;
+            call.Away = arrival.StoodStill(world);
             call.IsDone = true;
             Report(request.Url, call);
             done?.Invoke(call);
         });
         return call;
     }
+
+    /// <summary>Why the server of this address could not be reached the last time it was tried; "" once it has answered.</summary>
+    public string ReasonUnreachable(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && reported.TryGetValue(address.GetLeftPart(UriPartial.Authority), out var reason)
+            ? reason
+            : "";
 
     public void Dispose()
     {
@@ -81,6 +86,17 @@ public sealed class WebAccess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Notes the moment the outcome came on this thread, which goes on while the world's stands still: only what passed after
+    /// it is known to have passed after the server answered.
+    /// </summary>
+    private async Task<((int Status, byte[] Body, string? Error) Outcome, Arrival Arrival)> ExchangeAndMark(
+        WebRequest request, CancellationToken cancellation)
+    {
+        var outcome = await Exchange(request, cancellation);
+        return (outcome, new Arrival(world.Clock.UtcNow, world.Time.FrameSeenElsewhere));
+    }
+
     private async Task<(int Status, byte[] Body, string? Error)> Exchange(WebRequest request, CancellationToken cancellation)
     {
         try
@@ -107,11 +123,22 @@ public sealed class WebAccess : IDisposable
         }
         catch (Exception exception) when (exception is HttpRequestException or IOException)
         {
-            return (0, [], Unreachable.Reason(exception, new Uri(request.Url)));
+            return (0, [], await Unreachable.ReasonAsync(exception, new Uri(request.Url), cancellation));
         }
         catch (Exception exception) when (exception is InvalidOperationException or NotSupportedException)
         {
             return (0, [], exception.Message);
+        }
+    }
+
+    private readonly record struct Arrival(DateTime Clock, long Frame)
+    {
+        /// <summary>How much longer than the steps it took since then the world's clock moved.</summary>
+        public TimeSpan StoodStill(World world)
+        {
+            var stepped = TimeSpan.FromSeconds((double)(world.Time.Frame - Frame) / GameTime.StepsPerSecond);
+            var away = world.Clock.UtcNow - Clock - stepped;
+            return away > TimeSpan.Zero ? away : TimeSpan.Zero;
         }
     }
 }

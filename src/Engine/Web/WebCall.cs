@@ -18,8 +18,9 @@ public sealed class WebCall
     public byte[] Bytes { get; internal set; } = [];
 
     /// <summary>
-    /// How long the world stood still (minimised, or on a computer that slept) while the call was under way: the answer's
-    /// count-downs are at most this much older than they say.
+    /// How long the world stood still (minimised, or on a computer that slept) between the answer's arrival and its hand-over:
+    /// the answer's count-downs are at least this much older than they say. A stall before the answer came is not counted,
+    /// since the server may have answered after it.
     /// </summary>
     public TimeSpan Away { get; internal set; }
 

@@ -7,6 +7,10 @@ public static class Feedback
 
     public static void Error(string text) => KxMessageInfo.Instance.AddMessage(text, KxMessageInfo.MsgType.Error);
 
+    /// <summary>An error toast for a request that ended so, with why below it when the connection failed.</summary>
+    public static void Error(string text, WebServiceStatus.Status status) =>
+        Error(WebServiceController.WithReason(text, WebServiceController.Instance.ReasonFor(status)));
+
     /// <summary>Whether the player has that many diamonds. A toast says so when not.</summary>
     public static bool CheckDiamonds(int price)
     {

@@ -36,8 +36,10 @@ internal static class OnlineBattles
                 TimeStart = host.Now.UtcDateTime.ToString("O"),
             },
         };
-        tables.DeleteOnlineBattlesBefore(host.Now.AddDays(-DaysKept));
-        tables.SaveOnlineBattle(battle, host.Now);
+        // Swept by their age on the steady clock: a wall clock set forth would take battles still under way.
+        var started = pay.DateOf(now);
+        tables.DeleteOnlineBattlesBefore(started.AddDays(-DaysKept));
+        tables.SaveOnlineBattle(battle, started);
         pay.Begin(battle.Id, now);
         return battle;
     }
@@ -59,8 +61,8 @@ internal static class OnlineBattles
                 throw Refusal.NotAllowed("This battle cannot be over yet.");
             var reported = haul.AtMost(battle.Data.Coin, battle.Data.Diamond);
             Note(battle.Data, record.UserId, reported);
-            tables.SaveOnlineBattle(battle, player.Now);
-            var paid = pay.Take(record.UserId, OnlinePay.RoundPay(reported), now);
+            tables.SaveOnlineBattle(battle, pay.DateOf(now));
+            var paid = pay.Take(record.UserId, OnlinePay.RoundPay(reported), now, tables);
             player.Earn(paid.Coin, paid.Diamond);
             if (won)
                 record.PvPData.Win++;

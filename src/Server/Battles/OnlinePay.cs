@@ -21,10 +21,18 @@ internal sealed class OnlinePay(TimeProvider clock)
 
     private readonly SteadyClock _steady = new(clock);
     private readonly Lock _lock = new();
+    private readonly DateTimeOffset _startedOnTheWall = clock.GetUtcNow();
+    private readonly TimeSpan _started = new SteadyClock(clock).Now;
     private readonly Ledger<Purse> _purses = new((purse, now) => purse.IsFull(now));
     private readonly Ledger<TimeSpan> _starts = new((start, now) => now >= start + ShortestRound);
 
     public TimeSpan Now => _steady.Now;
+
+    /// <summary>
+    /// The date of a moment of <see cref="Now"/>: the wall clock's as this server started, and on from there at the steady pace, so
+    /// that ages kept in the database grow as time really passes. A battle of an earlier run is as old as the wall clock says.
+    /// </summary>
+    public DateTimeOffset DateOf(TimeSpan now) => _startedOnTheWall + (now - _started);
 
     public void Begin(string battleId, TimeSpan at)
     {
@@ -39,13 +47,27 @@ internal sealed class OnlinePay(TimeProvider clock)
             return !_starts.TryGetValue(battleId, out var start) || now >= start + ShortestRound;
     }
 
-    /// <summary>Takes what the player may be paid of this, coins at their rate, and gives it.</summary>
-    public Haul Take(string userId, Haul pay, TimeSpan now)
+    /// <summary>
+    /// Takes what the player may be paid of this, coins at their rate, and gives it. What the transaction does not keep goes back
+    /// to the player's pace, so that a report that failed to be saved is paid in full when it is sent again.
+    /// </summary>
+    public Haul Take(string userId, Haul pay, TimeSpan now, Tables tables)
     {
         lock (_lock)
         {
             var purse = _purses.Of(userId, now, start => new Purse(start));
-            return new Haul(purse.Coins.TakeUpTo(pay.Coin, now), purse.Diamonds.TakeUpTo(pay.Diamond, now));
+            var taken = new Haul(purse.Coins.TakeUpTo(pay.Coin, now), purse.Diamonds.TakeUpTo(pay.Diamond, now));
+            tables.OnRollback(() => GiveBack(purse, taken));
+            return taken;
+        }
+    }
+
+    private void GiveBack(Purse purse, Haul taken)
+    {
+        lock (_lock)
+        {
+            purse.Coins.GiveBack(taken.Coin);
+            purse.Diamonds.GiveBack(taken.Diamond);
         }
     }
 

@@ -27,6 +27,9 @@ internal sealed class Allowance(double size, double perSecond, TimeSpan now)
         return taken;
     }
 
+    /// <summary>Puts back what was taken and then not used.</summary>
+    public void GiveBack(int amount) => _used = Math.Max(0, _used - amount);
+
     /// <summary>Tells whether it is back to its size, so that forgetting it would give nothing away.</summary>
     public bool IsFull(TimeSpan now)
     {

@@ -54,8 +54,12 @@ internal sealed class Store : IAsyncDisposable
             var commitFailure = Commit(batch);
             foreach (var transaction in batch)
             {
+                // Before the next batch, so that no later request sees what this one was to change.
                 if ((commitFailure ?? transaction.Failure) is { } failure)
+                {
+                    transaction.Undos.ForEach(undo => undo());
                     transaction.Done.SetException(failure);
+                }
                 else
                     transaction.Done.SetResult();
             }
@@ -92,6 +96,10 @@ internal sealed class Store : IAsyncDisposable
             transaction.Failure = failure;
             _connection.Execute("ROLLBACK TO request");
         }
+        finally
+        {
+            transaction.Undos = _tables.TakeUndos();
+        }
         _connection.Execute("RELEASE request");
     }
 
@@ -99,5 +107,6 @@ internal sealed class Store : IAsyncDisposable
     {
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public Exception? Failure { get; set; }
+        public List<Action> Undos { get; set; } = [];
     }
 }

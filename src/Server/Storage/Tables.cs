@@ -9,6 +9,8 @@ internal sealed class Tables(SqliteConnection db)
     private const string SelectProfile =
         "SELECT id, name, passphrase_hash AS PassphraseHash, player_id AS PlayerId FROM profiles";
 
+    private List<Action> _undos = [];
+
     public SavedPlayer? FindPlayer(string id) => FindState<SavedPlayer>("SELECT state FROM players WHERE id = @id", id);
 
     public void SavePlayer(SavedPlayer player) => db.Execute(
@@ -43,6 +45,20 @@ internal sealed class Tables(SqliteConnection db)
 
     public void DeleteOnlineBattlesBefore(DateTimeOffset time) =>
         db.Execute("DELETE FROM online_battles WHERE started < @time", new { time = time.ToUnixTimeMilliseconds() });
+
+    /// <summary>
+    /// Undoes, should this transaction not reach the disk, a change that was made outside the database, such as pay taken from a
+    /// pace kept in memory.
+    /// </summary>
+    public void OnRollback(Action undo) => _undos.Add(undo);
+
+    /// <summary>What the request now under way asked to undo should it fail; a new request starts with none.</summary>
+    internal List<Action> TakeUndos()
+    {
+        var undos = _undos;
+        _undos = [];
+        return undos;
+    }
 
     // SQLite's own case folding knows ASCII only.
     private static string NameKey(string name) => name.ToUpperInvariant();

@@ -10,7 +10,7 @@ internal sealed class AccountClient(World world, BackendAddress server)
     public void Send<T>(string route, WebForm? form, string? bearer, Action<AccountAnswer<T>> done) where T : class =>
         Send(route, form, bearer, call => done(call switch
         {
-            { IsNetworkError: true } => new(null, null, NoConnection),
+            { IsNetworkError: true } => new(null, null, call.Error ?? NoConnection),
             { IsHttpError: false } when Json.Read<T>(call.Text) is { } record => new(record, null, ""),
             { IsHttpError: true } when Json.Read<AccountRefusal>(call.Text) is { message: not "" } refusal =>
                 new(null, refusal.error, refusal.message),

@@ -14,4 +14,7 @@ public interface IRelayConnection : IDisposable
 
     /// <summary>Hands over what has arrived, in order.</summary>
     void Poll(Action<ReadOnlySpan<byte>> receive);
+
+    /// <summary>Why it could not be opened or has ended, or that it is still waiting for the relay; "" when it is open.</summary>
+    string Reason => "";
 }

@@ -17,6 +17,7 @@ public sealed class RelayClient(Func<IRelayConnection> connect) : IRelay, IDispo
     private IRelayConnection? polled;
     private IRelayListener listener = null!;
     private Action<ReadOnlySpan<byte>>? receive;
+    private string lostReason = "";
 
     public void List(string filter, int page, int pageSize) =>
         Request(Envelope.Of(EnvelopeKind.List, new MatchQuery { filter = filter, page = page, pageSize = pageSize }));
@@ -33,6 +34,8 @@ public sealed class RelayClient(Func<IRelayConnection> connect) : IRelay, IDispo
         Post(new Envelope(EnvelopeKind.Packet, peer, packet), delivery);
 
     public void Flush() => connection?.Flush();
+
+    public string LostReason => connection?.Reason is { Length: > 0 } reason ? reason : lostReason;
 
     public void Leave()
     {
@@ -73,7 +76,8 @@ public sealed class RelayClient(Func<IRelayConnection> connect) : IRelay, IDispo
 
     private void Request(Envelope request)
     {
-        connection ??= connect();
+        if (connection == null)
+            (connection, lostReason) = (connect(), "");
         unanswered.Enqueue(request.Kind);
         Post(request);
         Flush();
@@ -119,6 +123,7 @@ public sealed class RelayClient(Func<IRelayConnection> connect) : IRelay, IDispo
 
     private void Fail()
     {
+        lostReason = connection?.Reason ?? "";
         var refused = unanswered.ToArray();
         Leave();
         listener.OnMatchLost();

@@ -18,19 +18,27 @@ public sealed class UdpConnection : IRelayConnection
     private Action<ReadOnlySpan<byte>>? receive;
     private bool hasFailed;
     private bool isDisposed;
+    private string reason = "";
 
     public UdpConnection()
     {
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += request => request.RejectForce();
         events.PeerConnectedEvent += Opened;
-        events.PeerDisconnectedEvent += (_, _) => hasFailed = true;
+        events.PeerDisconnectedEvent += (peer, disconnect) => Fail(disconnect.Reason switch
+        {
+            DisconnectReason.ConnectionFailed or DisconnectReason.Timeout => $"The relay on UDP port {peer.Port} does not answer.",
+            DisconnectReason.ConnectionRejected => "The relay turned the connection down.",
+            _ => "The relay hung up.",
+        });
         events.NetworkReceiveEvent += (_, reader, _) => receive!(reader.GetRemainingBytesSpan());
         socket = new LiteNetManager(events) { AutoRecycle = true, DisconnectTimeout = SilenceLimitMs };
         socket.MaxConnectAttempts = SilenceLimitMs / socket.ReconnectDelay;
     }
 
     public bool IsClosed { get; private set; }
+
+    public string Reason => reason;
 
     /// <summary>
     /// Fetches a ticket for the signed-in player and connects to the server's host, by default at the web API's port.
@@ -43,8 +51,10 @@ public sealed class UdpConnection : IRelayConnection
             {
                 // A server that listens on only one family most likely listens on IPv4.
                 var host = lookup.Exception == null ? lookup.Result.MinBy(address => address.AddressFamily) : null;
-                if (answer.Record == null || host == null)
-                    connection.hasFailed = true;
+                if (answer.Record == null)
+                    connection.Fail(answer.Message);
+                else if (host == null)
+                    connection.Fail($"Unknown machine: {server.Server.Host}.");
                 else
                     connection.Open(new IPEndPoint(host, port ?? server.Server.Port), answer.Record.ticket);
             }));
@@ -63,10 +73,13 @@ public sealed class UdpConnection : IRelayConnection
         var (v4, v6) = isLocal ? (IPAddress.Loopback, IPAddress.IPv6Loopback) : (IPAddress.Any, IPAddress.IPv6Any);
         if (from != null)
             (v4, v6) = from.AddressFamily == AddressFamily.InterNetworkV6 ? (v4, from) : (from, v6);
-        if (socket.Start(v4, v6, 0))
-            socket.Connect(address, Encoding.UTF8.GetBytes(RelayTicket.Protocol + ticket));
-        else
-            hasFailed = true;
+        if (!socket.Start(v4, v6, 0))
+        {
+            Fail("No UDP port can be opened on this machine.");
+            return;
+        }
+        socket.Connect(address, Encoding.UTF8.GetBytes(RelayTicket.Protocol + ticket));
+        reason = $"No answer yet from the relay on UDP port {address.Port}.";
     }
 
     public void Send(ReadOnlySpan<byte> bytes, Delivery delivery)
@@ -99,9 +112,15 @@ public sealed class UdpConnection : IRelayConnection
             socket.Stop();
     }
 
+    private void Fail(string why)
+    {
+        hasFailed = true;
+        reason = why;
+    }
+
     private void Opened(LiteNetPeer peer)
     {
-        relay = peer;
+        (relay, reason) = (peer, "");
         unsent.ForEach(bytes => Send(bytes, Delivery.Reliable));
         unsent.Clear();
         Flush();

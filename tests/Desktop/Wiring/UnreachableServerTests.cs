@@ -1,5 +1,8 @@
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Security.Cryptography.X509Certificates;
 using Fuseway.Desktop;
 using Fuseway.Server;
 
@@ -8,6 +11,7 @@ namespace Fuseway.Tests;
 public sealed class UnreachableServerTests : IDisposable
 {
     private const string Warning = "Check Internet connection!";
+    private const string TryAgain = "Check connection and try again!";
 
     private readonly TemporaryFolder folder = new();
     private int games;
@@ -22,6 +26,8 @@ public sealed class UnreachableServerTests : IDisposable
         using var secure = new ServerProcess(
             ["--urls", "https://127.0.0.1:0", "--data", Path.Combine(folder.Path, "secure")], certificate.ServerVariables);
         var closed = ClosedPort();
+        using var refusing = new LineServer(certificate);
+        using var hangingUp = new LineServer(null);
 
         (string Server, string Reason)[] cases =
         [
@@ -31,13 +37,50 @@ public sealed class UnreachableServerTests : IDisposable
             ($"http://127.0.0.1:{secure.Address.Port}", "The server hung up: try https://."),
             ($"http://127.0.0.1:{closed}", $"Nothing listens on port {closed}."),
             ("http://no-such-host.invalid:5180", "Unknown machine: no-such-host.invalid."),
+            ($"https://127.0.0.1:{refusing.Port}", "The secure connection failed: "),
+            ($"http://127.0.0.1:{refusing.Port}", "The server hung up before it answered."),
+            ($"http://127.0.0.1:{hangingUp.Port}", "The server hung up before it answered."),
         ];
         foreach (var (server, reason) in cases)
         {
             var (box, log) = FirstWarning(server);
 
-            Assert.Equal((server, $"{Warning}\n{reason}"), (server, box));
-            Assert.Equal([$"{new Uri(server).GetLeftPart(UriPartial.Authority)} cannot be reached. {reason}"], log);
+            Assert.Equal((server, $"{Warning}\n{reason}"), (server, box?[..Math.Min(box.Length, Warning.Length + 1 + reason.Length)]));
+            Assert.Equal([$"{new Uri(server).GetLeftPart(UriPartial.Authority)} cannot be reached. {box![(Warning.Length + 1)..]}"], log);
+        }
+    }
+
+    /// <summary>Each try of the start screen says why it failed, under its own text, not only the first one and not only in the log.</summary>
+    [Fact]
+    public void The_start_screen_says_why_under_its_own_text_at_every_try()
+    {
+        var certificate = new TestCertificate(folder.Path);
+        using var secure = new ServerProcess(
+            ["--urls", "https://127.0.0.1:0", "--data", Path.Combine(folder.Path, "secure")], certificate.ServerVariables);
+        var closed = ClosedPort();
+
+        foreach (var (server, reason) in new[]
+        {
+            ($"http://127.0.0.1:{closed}", $"Nothing listens on port {closed}."),
+            ($"https://localhost:{secure.Address.Port}", "Certificate not trusted here."),
+        })
+        {
+            var data = Path.Combine(folder.Path, "game-" + ++games);
+            using var installation = new Installation(data, server, allowPlainHttp: true);
+            using var game = new TestWorld(adjust: options => options with { DataFolder = data });
+            installation.Boot(game.World);
+            for (var attempt = 0; attempt < 2; attempt++)
+            {
+                if (attempt > 0)
+                    game.Tap("Reload");
+
+                // The static data's download fails first, in a box of its own.
+                game.RunUntil(() => game.Shows(Warning));
+                game.Tap("Close");
+                game.Tap("PlayNow");
+                game.RunUntil(() => game.Shows(TryAgain), what: $"the start's failure for {server}");
+                Assert.Equal((server, $"{TryAgain}\n{reason}"), (server, game.VisibleTexts.Single(text => text.Contains(TryAgain))));
+            }
         }
     }
 
@@ -51,6 +94,58 @@ public sealed class UnreachableServerTests : IDisposable
         installation.Boot(game.World);
         game.RunUntil(() => game.Shows(Warning), what: $"the warning for {server}");
         return (UILayerController.Instance.GetLayer<LPopup>()?.txtInfo.Value, log.Lines.Where(line => line.Contains("cannot be reached")).ToList());
+    }
+
+    /// <summary>
+    /// A server on loopback that takes each connection and, with a certificate, speaks TLS 1.2 with one cipher that clients do not
+    /// offer, so that every handshake fails before the certificate is shown; without one, reads the request and hangs up.
+    /// </summary>
+    private sealed class LineServer : IDisposable
+    {
+        private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+        private readonly CancellationTokenSource stop = new();
+
+        public LineServer(TestCertificate? certificate)
+        {
+            listener.Start();
+            var served = certificate == null ? null
+                : X509Certificate2.CreateFromPemFile(certificate.CertificatePath, certificate.KeyPath);
+            _ = Task.Run(async () =>
+            {
+                while (!stop.IsCancellationRequested)
+                {
+                    using var line = await listener.AcceptTcpClientAsync(stop.Token);
+                    await Record.ExceptionAsync(() => Serve(line.GetStream(), served));
+                }
+            });
+        }
+
+        public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
+
+        public void Dispose()
+        {
+            stop.Cancel();
+            listener.Stop();
+        }
+
+        private async Task Serve(NetworkStream stream, X509Certificate2? served)
+        {
+            using var patience = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
+            patience.CancelAfter(TimeSpan.FromSeconds(10));
+            if (served == null)
+            {
+                _ = await stream.ReadAsync(new byte[4096], patience.Token);
+                return;
+            }
+            await using var secure = new SslStream(stream);
+            await secure.AuthenticateAsServerAsync(new SslServerAuthenticationOptions
+            {
+                ServerCertificate = served,
+                EnabledSslProtocols = SslProtocols.Tls12,
+                CipherSuitesPolicy = OperatingSystem.IsWindows() ? null
+                    : new CipherSuitesPolicy([TlsCipherSuite.TLS_ECDHE_ECDSA_WITH_AES_128_CCM_8]),
+            }, patience.Token);
+        }
     }
 
     private static int ClosedPort()

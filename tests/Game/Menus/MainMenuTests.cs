@@ -30,15 +30,7 @@ public class MainMenuTests
     {
         using var game = TestGame.AtMenu(user => user.Coin = 0);
         var lobby = BoomLobbyNetwokManager.Instance;
-        WebServiceController.Instance.OnWebServiceResponse += (code, _, data, _) =>
-        {
-            if (code == WebServiceCode.PvPStartBattle)
-                lobby.battleResult = new MPvPResultBattle { Id = RecordJson.Read<MPvPStartBattle>(data).Id, Coin = 4, Result = 1 };
-        };
-        game.HostRelayMatch();
-        SendRequest.SendPvPStartBattleRequest($"[\"{game.User.UserId}\"]");
-        game.RunUntil(() => lobby.battleResult != null);
-        game.Run(1);
+        PlayRound(game, new MPvPResultBattle { Coin = 4, Result = 1 });
 
         foreach (var failure in new[] { null, "<html>Bad gateway</html>", """{"Message":"An error has occurred."}""" })
         {
@@ -52,6 +44,30 @@ public class MainMenuTests
         Assert.Null(lobby.battleResult);
         Assert.Equal((40, 1), (game.Saved.Coin, game.Saved.PvPData.Win));
         Assert.Equal("40", UILayerController.Instance.GetLayer<LReward>()!.uiItems[0].txtNumber.Value);
+    }
+
+    /// <summary>A round's whole take twice within a minute: the second report is paid only what the pace has refilled since.</summary>
+    [Fact]
+    public void A_result_that_the_backend_pays_in_part_shows_what_the_totals_rose_by_as_the_menu_does()
+    {
+        using var game = TestGame.AtMenu(user => (user.Coin, user.Diamond) = (0, 0));
+        var shown = new List<string[]>();
+        var rises = new List<string[]>();
+        for (var round = 0; round < 2; round++)
+        {
+            PlayRound(game, new MPvPResultBattle { Coin = 125, Diamond = 3, Result = 1 });
+            var before = game.Saved;
+            Reenter(game);
+            var after = game.Saved;
+            var tiles = UILayerController.Instance.GetLayer<LReward>()!.uiItems.Take(2);
+            shown.Add([.. tiles.Select(tile => tile.Object.IsActive ? tile.txtNumber.Value : "")]);
+            rises.Add([.. new[] { after.Coin - before.Coin, after.Diamond - before.Diamond }.Select(rise => rise > 0 ? $"{rise}" : "")]);
+            UILayerController.Instance.HideLayer(UILayerKey.LReward);
+        }
+
+        Assert.Equal(["1250", "3"], shown[0]);
+        Assert.NotEqual("1250", shown[1][0]);
+        Assert.Equal(rises, shown);
     }
 
     [Fact]
@@ -75,6 +91,25 @@ public class MainMenuTests
         game.RunUntil(() => game.Shows(notice));
         game.Tap("Ok");
         Assert.Equal([new Uri("https://example.com/a")], game.OpenedLinks);
+    }
+
+    /// <summary>Hosts a round alone on the relay and ends it with this result, which waits in the lobby to be reported.</summary>
+    private static void PlayRound(TestGame game, MPvPResultBattle result)
+    {
+        var lobby = BoomLobbyNetwokManager.Instance;
+        void Started(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)
+        {
+            if (code != WebServiceCode.PvPStartBattle)
+                return;
+            result.Id = RecordJson.Read<MPvPStartBattle>(data).Id;
+            lobby.battleResult = result;
+        }
+        WebServiceController.Instance.OnWebServiceResponse += Started;
+        game.HostRelayMatch();
+        SendRequest.SendPvPStartBattleRequest($"[\"{game.User.UserId}\"]");
+        game.RunUntil(() => lobby.battleResult != null);
+        WebServiceController.Instance.OnWebServiceResponse -= Started;
+        game.Run(1);
     }
 
     private static void Reenter(TestGame game)

@@ -143,6 +143,19 @@ public class SagaTests
     }
 
     [Fact]
+    public void A_start_that_cannot_reach_the_server_says_why_under_its_toast()
+    {
+        using var game = TestGame.AtMenu(user => user.Energy = 5);
+        game.OpenSaga();
+        game.Server.Stop();
+        game.TapMarker(1);
+        game.RunUntil(() => game.Shows("Start Battle Error"));
+
+        var port = game.Server.Address.Port;
+        Assert.Equal($"Start Battle Error\nNothing listens on port {port}.", game.VisibleTexts.Single(text => text.Contains("Start Battle")));
+    }
+
+    [Fact]
     public void A_start_that_fails_leaves_the_player_on_the_drum_to_try_again()
     {
         using var game = TestGame.AtMenu(user => user.Energy = 2);

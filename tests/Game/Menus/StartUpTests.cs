@@ -98,6 +98,22 @@ public sealed class StartUpTests
         game.RunUntil(() => KxAdsManager.Instance.isInit, 1);
     }
 
+    /// <summary>A server restored from a backup that is older than the guest knows nothing of their session, and the start says so.</summary>
+    [Fact]
+    public void A_session_that_a_restored_server_no_longer_knows_is_told_on_the_start_screen()
+    {
+        using var server = new TestBackend();
+        server.BackUp();
+        using var first = new TestGame(server);
+        first.PlayAsGuest();
+        server.Restore();
+
+        using var second = first.Restart();
+        second.RunUntil(() => second.Shows(NoConnection));
+
+        Assert.Equal($"{NoConnection}\nPlease sign in again.", second.VisibleTexts.Single(text => text.Contains(NoConnection)));
+    }
+
     [Fact]
     public void The_profile_dialog_stops_the_clock_and_after_closing_it_a_guest_can_play()
     {

@@ -43,9 +43,10 @@ public class RoomTests
     }
 
     [Theory]
-    [InlineData(true, 9.9, 10.1)]
-    [InlineData(false, 0, 0.5)]
-    public void A_relay_that_is_silent_or_refuses_ends_in_a_toast_and_the_next_try_works(bool isSilent, double from, double until)
+    [InlineData(true, 9.9, 10.1, "The relay hears nothing.")]
+    [InlineData(false, 0, 0.5, "The relay hung up.")]
+    public void A_relay_that_is_silent_or_refuses_ends_in_a_toast_that_says_why_and_the_next_try_works(
+        bool isSilent, double from, double until, string reason)
     {
         using var party = new TestParty(1);
         var (game, relay) = (party.Host, party.Server.Relay);
@@ -57,6 +58,7 @@ public class RoomTests
 
         Assert.InRange(game.World.Time.RealNow - start, from, until);
         game.RunUntil(() => game.Shows(JoinFailure), seconds: 1);
+        Assert.Equal($"{JoinFailure}\n{reason}", game.VisibleTexts.Single(text => text.Contains(JoinFailure)));
         (relay.IsDeaf, relay.Refuses) = (false, false);
         party.Gather();
     }
@@ -77,7 +79,7 @@ public class RoomTests
         party.RunUntilAll(_ => HeroesOnStage.SequenceEqual([4, 5, 6, 0]), seconds: 1);
         party.Tap(party[1], "Back");
 
-        party.RunUntil(() => party.Host.Shows("Start Battle Error"), LMultiRoom.SecondsOpen + 1);
+        party.RunUntil(() => party.Host.Shows("Start Battle Error\nThe connection failed: The connection was dropped."), LMultiRoom.SecondsOpen + 1);
 
         var bots = Lobby._battleData.botDatas;
         Assert.Equal([false, true, false, true], bots.Select(bot => bot != null));

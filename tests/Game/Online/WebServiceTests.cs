@@ -140,6 +140,24 @@ public sealed class WebServiceTests
     }
 
     [Fact]
+    public void Subscribers_of_either_kind_hear_each_answer_in_the_order_in_which_they_subscribed()
+    {
+        using var game = OnlineSupport.SignedIn();
+        var client = WebServiceController.Instance;
+        var heard = new List<string>();
+        WebServiceController.WebServiceAnswerDelegate timed = (_, _, _, _, away) => heard.Add($"timed {away.TotalSeconds}");
+        client.OnWebServiceResponse += (_, _, _, _) => heard.Add("first");
+        client.OnWebServiceAnswer += timed;
+        client.OnWebServiceResponse += (_, _, _, _) => heard.Add("last");
+
+        client.RaiseWebServiceResponse(DailyReward, Status.OK, "{}", "{}", TimeSpan.FromSeconds(5));
+        client.OnWebServiceAnswer -= timed;
+        client.RaiseWebServiceResponse(DailyReward, Status.OK, "{}", "{}");
+
+        Assert.Equal(["first", "timed 5", "last", "first", "last"], heard);
+    }
+
+    [Fact]
     public void Without_a_connection_only_a_get_warns_the_player()
     {
         using var game = OnlineSupport.SignedIn();

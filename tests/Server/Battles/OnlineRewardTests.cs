@@ -1,4 +1,5 @@
 using Fuseway.Harness;
+using Microsoft.Data.Sqlite;
 using static Fuseway.Records.WebServiceCode;
 
 namespace Fuseway.Tests;
@@ -232,6 +233,72 @@ public class OnlineRewardTests : ServerTest
 
         var record = await Me.RecordAsync();
         Assert.Equal((125 * Data.rateCoin, 3, 1), (record.Coin - before.Coin, record.Diamond - before.Diamond, record.PvPData.Win));
+    }
+
+    public enum Failure
+    {
+        InTheRequest,
+        AtTheCommit,
+    }
+
+    /// <summary>As a full disk would, the database refuses the player's new record once, in the request or only as it commits.</summary>
+    [Theory]
+    [InlineData(Failure.InTheRequest)]
+    [InlineData(Failure.AtTheCommit)]
+    public async Task A_report_that_could_not_be_saved_is_paid_in_full_when_it_is_sent_again(Failure failure)
+    {
+        var battle = await StartAloneAsync();
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        var before = await Me.RecordAsync();
+        var report = $"battleId={battle.Id}&coin=125&diamond=3&result=1";
+
+        using (var database = new SqliteConnection($"Data Source={Path.Combine(Folder, "server.db")};Pooling=False"))
+        {
+            database.Open();
+            using var refuse = database.CreateCommand();
+            refuse.CommandText = failure == Failure.InTheRequest
+                ? "CREATE TRIGGER refuse BEFORE UPDATE ON players BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END"
+                : """
+                  CREATE TABLE parents (id INTEGER PRIMARY KEY);
+                  CREATE TABLE refusals (id INTEGER REFERENCES parents DEFERRABLE INITIALLY DEFERRED);
+                  CREATE TRIGGER refuse AFTER UPDATE ON players BEGIN INSERT INTO refusals VALUES (1); END
+                  """;
+            refuse.ExecuteNonQuery();
+            await Assert.ThrowsAsync<InvalidOperationException>(() => Me.TryAsync(PvPEndBattle, report));
+            refuse.CommandText = "DROP TRIGGER refuse";
+            refuse.ExecuteNonQuery();
+        }
+
+        var paid = await Me.SendAsync<MPvPEndBattleData>(PvPEndBattle, report);
+        Assert.Equal((before.Coin + 125 * Data.rateCoin, before.Diamond + 3, 1), (paid.Coin, paid.Diamond, paid.PvPData.Win));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_battle_is_forgotten_a_week_after_it_began_on_the_steady_clock_whatever_the_wall_clock_says(bool weekGone)
+    {
+        var battle = await StartAloneAsync();
+        if (weekGone)
+            await ComeBackAfter(TimeSpan.FromDays(8));
+        else
+        {
+            Clock.SetWallClock(TimeSpan.FromDays(8));
+            await ComeBackAfter(TimeSpan.Zero);
+        }
+        await StartAloneAsync();
+
+        var answer = await Me.TryAsync(PvPEndBattle, $"battleId={battle.Id}&coin=20&diamond=1&result=1");
+        Assert.Equal(weekGone ? "You did not play in this battle." : "", answer.code == 0 ? "" : answer.message);
+    }
+
+    /// <summary>A relay match that the player hosts with nobody else, and the battle that it starts once it has gathered.</summary>
+    private async Task<MPvPStartBattle> StartAloneAsync()
+    {
+        using var host = await RelayPeer.OpenAsync(Http, Me.Session.idToken);
+        host.Create("alone");
+        Clock.Advance(TimeSpan.FromSeconds(10));
+        return await Me.SendAsync<MPvPStartBattle>(PvPStartBattle, "players=" + RecordJson.Write(new[] { Me.Session.userId }));
     }
 
     /// <summary>A relay match that the friend joins and that starts once it has gathered, with both seated.</summary>

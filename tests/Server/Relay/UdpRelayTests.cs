@@ -45,11 +45,13 @@ public sealed class UdpRelayTests : IDisposable
 
         using var second = new RelayPeer(server.Address.Port, leaked);
         Assert.True(SpinWait.SpinUntil(() => second.IsClosed, TimeSpan.FromSeconds(20)));
+        Assert.Equal("The relay turned the connection down.", second.Reason);
         server.Clock.Advance(TimeSpan.FromSeconds(70));
         using var owner = await RelayPeer.OpenAsync(http, idToken);
 
         Assert.NotNull(owner.Create("mine"));
         Assert.True(SpinWait.SpinUntil(() => thief.IsClosed, TimeSpan.FromSeconds(20)));
+        Assert.Equal("The relay hung up.", thief.Reason);
         Assert.False(owner.IsClosed);
     }
 

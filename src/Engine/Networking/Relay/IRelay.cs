@@ -32,6 +32,9 @@ public interface IRelay
 
     /// <summary>Leaves the match and gives up every open request. What was sent reliably before still arrives.</summary>
     void Leave();
+
+    /// <summary>Why the relay could not be reached, or is not answering yet, in one short line; "" while all is well.</summary>
+    string LostReason => "";
 }
 
 /// <summary>What an <see cref="IRelay"/> reports. A request that failed is answered with none.</summary>

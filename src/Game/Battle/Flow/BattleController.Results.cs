@@ -45,7 +45,7 @@ public sealed partial class BattleController
             if (isOk && Json.Read<MPvEEndBattle>(data) is { } result)
                 ShowResult(result, isSagaLevel: code == WebServiceCode.PvEEndBattle);
             else if (isReporting)
-                OfferToReportAgain(Json.Read<MReponseData>(baseData)?.message);
+                OfferToReportAgain(Json.Read<MReponseData>(baseData)?.message, status);
             isReporting = false;
         }
         else if (code == WebServiceCode.PvEStartBattle && isOk && Json.Read<MPvEStartBattle>(data) is { } start)
@@ -73,11 +73,13 @@ public sealed partial class BattleController
             SendRequest.SendPvEEndDailyBossBattleRequest(hero.coinBonus, hero.diamondBonus, _battleData.score);
     }
 
-    private void OfferToReportAgain(string? refusal)
+    private void OfferToReportAgain(string? refusal, WebServiceStatus.Status status)
     {
         // The web client shows a refusal in a box of its own, which leads nowhere; this one takes its place.
         Screens.HideLayer(UILayerKey.LPopup);
-        var reason = string.IsNullOrEmpty(refusal) ? "Check connection and try again!" : refusal;
+        var reason = string.IsNullOrEmpty(refusal)
+            ? WebServiceController.WithReason("Check connection and try again!", WebServiceController.Instance.ReasonFor(status))
+            : refusal;
         LPopup.OpenPopup("NOT SAVED", $"Your result could not be sent.\n{reason}", "RETRY", "HOME", Answer, isClose: false);
 
         void Answer(bool again)

@@ -92,7 +92,7 @@ public sealed class LPause : UILayer
         else if (status != WebServiceStatus.Status.ERROR)
         {
             // The web client explains only refusals; without this the button would seem dead.
-            KxMessageInfo.Instance.AddMessage("Check connection and try again!", KxMessageInfo.MsgType.Error);
+            Feedback.Error("Check connection and try again!", status);
         }
     }
 

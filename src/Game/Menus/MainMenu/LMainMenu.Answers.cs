@@ -2,7 +2,8 @@ namespace Fuseway.Game;
 
 public sealed partial class LMainMenu
 {
-    public override void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)
+    public override void OnWebServiceAnswer(
+        WebServiceCode code, WebServiceStatus.Status status, string data, string baseData, TimeSpan away)
     {
         var isOk = status == WebServiceStatus.Status.OK;
         if (code is WebServiceCode.PvEEndBattle or WebServiceCode.PvEEndDailyBossBattle or WebServiceCode.DailyReward
@@ -19,18 +20,18 @@ public sealed partial class LMainMenu
                 RefreshAfterBattle();
                 break;
             case WebServiceCode.DailyReward when isOk:
-                Store.UpdateDailyReward(RecordJson.Read<MDailyReward>(data), WebServiceController.Instance.AnswerAway);
+                Store.UpdateDailyReward(RecordJson.Read<MDailyReward>(data), away);
                 ReloadData();
                 break;
             case WebServiceCode.DailyEnergy when isOk:
-                Store.UpdateDailyEnergy(RecordJson.Read<MDailyEnergy>(data), WebServiceController.Instance.AnswerAway);
+                Store.UpdateDailyEnergy(RecordJson.Read<MDailyEnergy>(data), away);
                 ReloadData();
                 break;
             case WebServiceCode.PvEStartDailyBossBattle when isOk:
                 StartBossBattle(RecordJson.Read<MPvEStartBattle>(data));
                 break;
             case WebServiceCode.PvEStartDailyBossBattle:
-                Feedback.Error("Start Battle Error");
+                Feedback.Error("Start Battle Error", status);
                 break;
             case WebServiceCode.PvPEndBattle:
                 OnOnlineResultAnswer(isOk, data, baseData);

@@ -24,11 +24,17 @@ public sealed partial class LMainMenu
         if (!isOk)
             return;
 
+        // The backend may pay less than the report asked, as fast as real play earns at most: what is shown is what came.
+        var (coinBefore, diamondBefore) = (Store.user.Coin, Store.user.Diamond);
         Store.UpdatePvPBattle(RecordJson.Read<MPvPEndBattleData>(data));
-        if (coinBonusCache >= 1 || diamondBonusCache >= 1)
-            Screens.ShowLayer<LReward>(UILayerKey.LReward).Init((int)(Store.staticDB.rateCoin * coinBonusCache), diamondBonusCache, 0, "");
+        var coin = Paid((int)(Store.staticDB.rateCoin * coinBonusCache), Store.user.Coin - coinBefore);
+        var diamond = Paid(diamondBonusCache, Store.user.Diamond - diamondBefore);
+        if (coin >= 1 || diamond >= 1)
+            Screens.ShowLayer<LReward>(UILayerKey.LReward).Init(coin, diamond, 0, "");
         RefreshAfterBattle();
     }
+
+    private static int Paid(int reported, double rise) => (int)Math.Clamp(rise, 0, reported);
 
     private static bool IsRefusal(string baseData)
     {

@@ -18,11 +18,12 @@ public sealed partial class LSetting
 
     private static KxFirebaseManager Cloud => KxFirebaseManager.Instance;
 
-    public void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)
+    public void OnWebServiceResponse(
+        WebServiceCode code, WebServiceStatus.Status status, string data, string baseData, TimeSpan away)
     {
         if (code != WebServiceCode.SignIn || oldUser == null)
             return;
-        if (!SignInAnswer.TryApply(baseData, WebServiceController.Instance.AnswerAway))
+        if (!SignInAnswer.TryApply(baseData, away))
         {
             Fail();
             return;

@@ -19,7 +19,7 @@ public sealed partial class LSetting : UILayer
     public override void ShowLayer()
     {
         base.ShowLayer();
-        WebServiceController.Instance.OnWebServiceResponse += OnWebServiceResponse;
+        WebServiceController.Instance.OnWebServiceAnswer += OnWebServiceResponse;
         Facebook.OnFacebookResult += OnFacebookResult;
         Init();
     }
@@ -84,7 +84,7 @@ public sealed partial class LSetting : UILayer
 
     private void StopListening()
     {
-        WebServiceController.InstanceOrNull?.OnWebServiceResponse -= OnWebServiceResponse;
+        WebServiceController.InstanceOrNull?.OnWebServiceAnswer -= OnWebServiceResponse;
         KxFacebookManager.InstanceOrNull?.OnFacebookResult -= OnFacebookResult;
         StopAllWait();
     }

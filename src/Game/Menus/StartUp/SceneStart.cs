@@ -34,12 +34,13 @@ public sealed partial class SceneStart : Component
         StartRoutine(LoadYourAsyncScene());
     }
 
-    public void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)
+    public void OnWebServiceResponse(
+        WebServiceCode code, WebServiceStatus.Status status, string data, string baseData, TimeSpan away)
     {
         if (code == WebServiceCode.GetStatic)
             StaticDataCache.Accept(status == WebServiceStatus.Status.OK ? baseData : "");
-        else if (code == WebServiceCode.SignIn && !SignInAnswer.TryApply(baseData, WebServiceController.Instance.AnswerAway))
-            Fail("Load data fail! Please try again!");
+        else if (code == WebServiceCode.SignIn && !SignInAnswer.TryApply(baseData, away))
+            Fail(WebServiceController.WithReason("Load data fail! Please try again!", WebServiceController.Instance.ReasonFor(status)));
     }
 
     public void LoadConfig()
@@ -51,10 +52,10 @@ public sealed partial class SceneStart : Component
     protected override void OnEnable()
     {
         client = WebServiceController.Instance;
-        client.OnWebServiceResponse += OnWebServiceResponse;
+        client.OnWebServiceAnswer += OnWebServiceResponse;
     }
 
-    protected override void OnDisable() => client?.OnWebServiceResponse -= OnWebServiceResponse;
+    protected override void OnDisable() => client?.OnWebServiceAnswer -= OnWebServiceResponse;
 
     protected override void OnStart()
     {
@@ -76,7 +77,8 @@ public sealed partial class SceneStart : Component
         yield return Wait.For(SignInToCloud());
         if (!isSignedInToCloud)
         {
-            Fail("Check connection and try again!");
+            var reason = Cloud.FailureReason is { Length: > 0 } said ? said : WebServiceController.Instance.LostReason;
+            Fail(WebServiceController.WithReason("Check connection and try again!", reason));
             yield break;
         }
         SendRequest.SendSignInRequest();

@@ -133,9 +133,11 @@ public sealed partial class BoomLobbyNetwokManager
 
     private void GiveUp()
     {
+        // Before the relay is left, which forgets the line that is still waiting for it.
+        var reason = World.Services.Find<IRelay>()?.LostReason is { Length: > 0 } relay ? relay : WebServiceController.Instance.LostReason;
         StopWaiting();
         UILayerController.Instance.HideLoading();
-        KxMessageInfo.Instance.AddMessage("Join Room fail. Please try again!", KxMessageInfo.MsgType.Error);
+        Feedback.Error(WebServiceController.WithReason("Join Room fail. Please try again!", reason));
     }
 
     // Any backend answer lifts the loading overlay, so the player can be in a battle by the time the relay answers.

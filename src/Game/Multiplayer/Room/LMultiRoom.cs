@@ -90,7 +90,7 @@ public sealed class LMultiRoom : AnswerLayer
         awaitsBattle = false;
         if (status != WebServiceStatus.Status.OK || Json.Read<MPvPStartBattle>(data) is not { } battle)
         {
-            KxMessageInfo.Instance.AddMessage("Start Battle Error", KxMessageInfo.MsgType.Error);
+            Feedback.Error("Start Battle Error", status);
             return;
         }
         Lobby._battleData.AddBattleData(battle);

@@ -18,23 +18,25 @@ public sealed partial class WebServiceController
         return Status.OK;
     }
 
-    public void HandleResponse(WebServiceCode code, string response, bool isData)
+    /// <param name="away">How long the game stood still after the answer arrived.</param>
+    public void HandleResponse(WebServiceCode code, string response, bool isData, TimeSpan away = default)
     {
         var status = CheckError(response);
         if (status == Status.OK && isData)
         {
-            HandleResponse(code, response);
+            HandleResponse(code, response, away);
             return;
         }
         if (status == Status.SERVER_EXCEPTION)
             NoteLostAnswer(code);
         if (status != Status.OK)
             UILayerController.InstanceOrNull?.HideLoading();
-        RaiseWebServiceResponse(code, status, response, response);
+        RaiseWebServiceResponse(code, status, response, response, away);
     }
 
     /// <summary>Opens the envelope.</summary>
-    public void HandleResponse(WebServiceCode code, string response)
+    /// <inheritdoc cref="HandleResponse(WebServiceCode, string, bool, TimeSpan)"/>
+    public void HandleResponse(WebServiceCode code, string response, TimeSpan away = default)
     {
         var envelope = Json.Read<MReponseData>(response);
         if (envelope is { code: not 0 })
@@ -48,7 +50,7 @@ public sealed partial class WebServiceController
             envelope = null;
             NoteLostAnswer(code);
         }
-        RaiseWebServiceResponse(code, envelope?.code == 0 ? Status.OK : Status.ERROR, envelope?.data ?? "", response);
+        RaiseWebServiceResponse(code, envelope?.code == 0 ? Status.OK : Status.ERROR, envelope?.data ?? "", response, away);
     }
 
     // An answer can arrive in a scene that has no screens, and its subscribers must still hear of it.

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Fuseway.Game;
 
 /// <summary>
@@ -11,6 +13,9 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
 
     private const string LostConnection = "Check Internet connection!";
 
+    /// <summary>What the server's accounts say to a session that it does not know.</summary>
+    private const string SessionRefused = "Please sign in again.";
+
     /// <summary>The bearer token. It is never logged.</summary>
     public string token = "";
 
@@ -22,20 +27,47 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
 
     public delegate void WebServiceBinaryResponseDelegate(WebServiceCode code, WebServiceStatus.Status status, byte[] data);
 
-    public event WebServiceResponseDelegate? OnWebServiceResponse;
+    /// <param name="away">How long the game stood still after the answer arrived, so that its count-downs can be moved on.</param>
+    /// <inheritdoc cref="WebServiceResponseDelegate"/>
+    public delegate void WebServiceAnswerDelegate(
+        WebServiceCode code, WebServiceStatus.Status status, string data, string baseData, TimeSpan away);
+
+    // Both kinds of subscriber in one list, so that each hears an answer in the turn in which it subscribed.
+    private ImmutableArray<Delegate> listeners = [];
+
+    public event WebServiceResponseDelegate? OnWebServiceResponse
+    {
+        add => Listen(value);
+        remove => StopListening(value);
+    }
+
+    /// <summary>The same answers, for a subscriber that moves count-downs on by how long the game stood still.</summary>
+    public event WebServiceAnswerDelegate? OnWebServiceAnswer
+    {
+        add => Listen(value);
+        remove => StopListening(value);
+    }
 
     public event WebServiceBinaryResponseDelegate? OnWebServiceBinaryResponse;
 
-    /// <summary>While an answer is handed to the subscribers: how long the game stood still while it was under way.</summary>
-    public TimeSpan AnswerAway { get; private set; }
-
     public static string urlApi => AddressOf(ApiRoutes.Base);
 
-    /// <summary>Why the last request that was lost on the way got no answer; "" before any was.</summary>
-    public string LostReason { get; private set; } = "";
+    /// <summary>Why the server could not be reached the last time it was tried; "" once it has answered.</summary>
+    public string LostReason => World.Web.ReasonUnreachable(urlApi);
 
     /// <summary>The warning about a lost connection, and below it why the server could not be reached.</summary>
-    public string LostConnectionText => LostReason == "" ? LostConnection : LostConnection + "\n" + LostReason;
+    public string LostConnectionText => WithReason(LostConnection, LostReason);
+
+    /// <summary>A screen's own text for a failure, and below it, when the connection failed, why.</summary>
+    public static string WithReason(string text, string reason) => reason == "" ? text : text + "\n" + reason;
+
+    /// <summary>Why a request ended so, when its connection failed or the server did not know the session; otherwise "".</summary>
+    public string ReasonFor(WebServiceStatus.Status status) => status switch
+    {
+        WebServiceStatus.Status.INTERNET_ERROR => LostReason,
+        WebServiceStatus.Status.AUTHORIZATION_EXCEPTION => SessionRefused,
+        _ => "",
+    };
 
     public string GetUrl(WebServiceCode code) => code == WebServiceCode.GetStatic ? AddressOf(ApiRoutes.Static)
         : ApiRoutes.Of(code) is { Length: > 0 } route ? urlApi + route
@@ -51,11 +83,33 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
     /// <inheritdoc cref="GetText"/>
     public IEnumerator<Wait> PostText(WebServiceCode code, WebForm data, bool isData) => Exchange(code, data, isData);
 
-    public void RaiseWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData) =>
-        OnWebServiceResponse?.Invoke(code, status, data, baseData);
+    /// <param name="away">How long the game stood still after the answer arrived; none for an answer that did not travel.</param>
+    public void RaiseWebServiceResponse(
+        WebServiceCode code, WebServiceStatus.Status status, string data, string baseData, TimeSpan away = default)
+    {
+        foreach (var listener in listeners)
+        {
+            if (listener is WebServiceAnswerDelegate timed)
+                timed(code, status, data, baseData, away);
+            else
+                ((WebServiceResponseDelegate)listener)(code, status, data, baseData);
+        }
+    }
 
     public void RaiseWebServiceBinaryResponse(WebServiceCode code, WebServiceStatus.Status status, byte[] data) =>
         OnWebServiceBinaryResponse?.Invoke(code, status, data);
+
+    private void Listen(Delegate? listener)
+    {
+        if (listener != null)
+            ImmutableInterlocked.Update(ref listeners, list => list.Add(listener));
+    }
+
+    private void StopListening(Delegate? listener)
+    {
+        if (listener != null)
+            ImmutableInterlocked.Update(ref listeners, list => list.LastIndexOf(listener) is >= 0 and var last ? list.RemoveAt(last) : list);
+    }
 
     private static string AddressOf(string route) => World.Current.Services.Find<BackendAddress>()?.Of(route) ?? route;
 
@@ -74,19 +128,10 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
 
         if (!call.IsNetworkError)
         {
-            AnswerAway = call.Away;
-            try
-            {
-                HandleResponse(code, call.Text, isData);
-            }
-            finally
-            {
-                AnswerAway = TimeSpan.Zero;
-            }
+            HandleResponse(code, call.Text, isData, call.Away);
             yield break;
         }
         NoteLostAnswer(code);
-        LostReason = call.Error ?? "";
         if (form == null)
             Tell("Warning", LostConnectionText);
         RaiseWebServiceResponse(code, WebServiceStatus.Status.INTERNET_ERROR, "", "");

@@ -84,7 +84,7 @@ public sealed partial class KxFirebaseManager
             return result.Value;
         var canceled = result.Failure == CloudFailure.Canceled;
         Log.Error(canceled ? $"{operation} was canceled." : $"{operation} encountered an error: {result.Error}");
-        Failure = result.Failure;
+        (Failure, FailureReason) = (result.Failure, canceled ? "" : result.Error);
         status = canceled ? KxFirebaseStatus.CANCELED : KxFirebaseStatus.FAULTED;
         return null;
     }

@@ -25,6 +25,9 @@ public sealed partial class KxFirebaseManager : GuardedSingleton<KxFirebaseManag
     /// <summary>Why the last operation did not succeed.</summary>
     public CloudFailure Failure { get; private set; }
 
+    /// <summary>What the service said of the last failure, for the player; "" when it said nothing or nothing failed.</summary>
+    public string FailureReason { get; private set; } = "";
+
     /// <summary>The warning that the signed-in player cannot be remembered is open.</summary>
     public bool isNotKeptShown;
 
@@ -72,7 +75,7 @@ public sealed partial class KxFirebaseManager : GuardedSingleton<KxFirebaseManag
     /// <summary>Opens an operation, and gives the service if it is ready for one.</summary>
     private ICloudAuth? Begin()
     {
-        (status, Failure) = (KxFirebaseStatus.WAITING, CloudFailure.None);
+        (status, Failure, FailureReason) = (KxFirebaseStatus.WAITING, CloudFailure.None, "");
         return readyToInitialize ? auth : null;
     }
 
