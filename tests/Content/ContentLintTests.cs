@@ -75,6 +75,12 @@ public sealed class ContentLintTests : IDisposable
                     : $"{path} is the last level of its land, which is its boss, but no boss map (isMapBoss)");
             }
         }
+
+        // The game plays only the levels that the lands count, so a stage file past them would be a level that nobody meets.
+        var played = Data.sagaMaps.SelectMany(saga => Enumerable.Range(1, saga.level)
+            .Select(level => BattleData.LevelFile(saga.stage, level)).Append(BattleData.BossFile(saga.stage)));
+        foreach (var path in FilesIn("Stage").Except(played))
+            Check("sagaMaps", false, $"{path} is a level of no land, so the game never plays it");
     }
 
     [Fact]

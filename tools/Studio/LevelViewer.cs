@@ -37,7 +37,8 @@ internal static class LevelViewer
         {
             yield return Wait.For(StudioGame.Settled(UILayerKey.LMainMenu));
 
-            // A saga level with nothing to pay out: the server opened no such battle and pays nothing for its result.
+            // A saga level with nothing to pay out. The server opened no such battle, so it pays nothing for the result, or
+            // refuses it.
             Database.Instance.UpdatePvEBattle(new MPvEBattleData { Boss = -1, Stage = stage, Level = level, IsFinish = false });
             Log.Info($"Level {stage}-{level} is starting.");
             yield return Wait.For(LCloud.EnterBattle());

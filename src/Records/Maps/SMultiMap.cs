@@ -19,8 +19,8 @@ public sealed class SMultiMap
     public int numberHut;
 
     /// <summary>
-    /// Read by nothing: an online round has no clock. It ends when one hero is left standing, or when no player's hero has been
-    /// alive for a minute. The files carry it, so it stays.
+    /// Read by nothing: an online round has no clock. It ends when one hero or none is left standing, or when no player's hero
+    /// has been alive for a minute. The files carry it, so it stays.
     /// </summary>
     public int timeBattle;
 

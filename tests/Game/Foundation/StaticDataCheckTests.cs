@@ -36,7 +36,8 @@ public sealed class StaticDataCheckTests
             (data => data["sagaMaps"]![0]!["level"] = 11, "stage 1 has 11 levels, but every land has 10"),
             (data => data["sagaMaps"]!.AsArray().Add(new JsonObject { ["stage"] = stages + 1, ["level"] = SSagaMap.LevelsPerLand }),
                 $"no stage file Stage/stage{stages + 1}-1"),
-            (data => data["enemies"] = new JsonArray(new JsonObject { ["id"] = 2 }), "Stage/stage1-1 names enemy 1"),
+            (data => data["enemies"] = new JsonArray(new JsonObject { ["id"] = 2 }),
+                "Stage/stage1-1 names enemy 1, which has no record under enemies"),
         ];
         foreach (var (damage, named) in cases)
             Assert.Contains(named, FaultAfter(damage) ?? "no fault");

@@ -101,7 +101,7 @@ public static class StaticDataCheck
                     continue;
                 }
                 foreach (var enemy in stage.enemies.Where(enemy => !data.enemies.Exists(kind => kind.id == enemy.id)))
-                    yield return $"{file} names enemy {enemy.id}, which is not there";
+                    yield return $"{file} names enemy {enemy.id}, which has no record under {nameof(data.enemies)}";
             }
         }
     }
