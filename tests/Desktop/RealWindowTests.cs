@@ -56,11 +56,16 @@ public sealed class RealWindowTests : IDisposable
         Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    /// <summary>A copy of the game without its data files, or with a title picture cut short, is refused before any play.</summary>
+    /// <summary>
+    /// A copy of the game without its data files, with a title picture cut short, or with static data that does not hold
+    /// together, is refused before any play.
+    /// </summary>
     [Theory]
     [InlineData("resources", "The game's files are missing: there is no folder {0}.")]
     [InlineData("resources/UI/Title/Logo.svg", "A file of the game is missing or damaged: {0} (")]
-    public void A_damaged_installation_names_what_is_missing_in_a_window_as_well_as_on_the_terminal(string damaged, string refusal)
+    [InlineData("resources/Data/static.json", "A file of the game is missing or damaged: {0} (stage 1 has 11 levels", "\"level\": 10", "\"level\": 11")]
+    public void A_damaged_installation_names_what_is_missing_in_a_window_as_well_as_on_the_terminal(
+        string damaged, string refusal, string? part = null, string? changedTo = null)
     {
         const double WindowShare = 0.05;
         using var installed = new TemporaryFolder();
@@ -73,8 +78,14 @@ public sealed class RealWindowTests : IDisposable
         var target = Path.Combine(installed.Path, damaged);
         if (Directory.Exists(target))
             Directory.Delete(target, recursive: true);
-        else
+        else if (part == null)
             File.WriteAllText(target, File.ReadAllText(target)[..40]);
+        else
+        {
+            var text = File.ReadAllText(target);
+            var at = text.IndexOf(part, StringComparison.Ordinal);
+            File.WriteAllText(target, text[..at] + changedTo + text[(at + part.Length)..]);
+        }
 
         using var screen = new VirtualScreen();
         var program = Path.Combine(installed.Path, Path.GetFileName(typeof(Desktop.GameWindow).Assembly.Location));

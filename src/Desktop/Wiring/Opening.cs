@@ -35,6 +35,10 @@ public sealed class Opening : IDisposable
             try
             {
                 world = installation.CreateWorld(making.GetAwaiter().GetResult(), log);
+
+                // The built-in static data is the game's last resort once it has asked its server: one that does not hold
+                // together would leave the game waiting for data for good, so it is refused before the first step.
+                Game.Database.ReadBuiltInStatic(world);
                 world.Faulted += Note;
                 world.Step();
                 world.Faulted -= Note;
