@@ -97,7 +97,7 @@ public sealed class CrowdedListJourneyTests
         };
     }
 
-    /// <summary>A guest whose script keeps a match of eight named as a fresh one listed, opening it again before it is 9 s old.</summary>
+    /// <summary>A guest whose script keeps a match of four named as a fresh one listed, opening it again before it is 9 s old.</summary>
     private sealed class Script(IPAddress machine, string idToken) : IDisposable
     {
         private RelayPeer? line;
@@ -110,7 +110,7 @@ public sealed class CrowdedListJourneyTests
             line?.Dispose();
             line = RelayPeer.OpenAsync(http, idToken, machine).GetAwaiter().GetResult();
             openedAt = now;
-            Assert.NotNull(line.Create(now.ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture), size: 8));
+            Assert.NotNull(line.Create(now.ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture)));
         }
 
         public void Dispose() => line?.Dispose();

@@ -132,8 +132,12 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         var isWithinShare = caller.Share.Packets.TryTake(1, now) && caller.Share.Bytes.TryTake(length, now);
         if (isWithinShare && Send(addressee, new Envelope(EnvelopeKind.Packet, caller.Number, envelope.Body), isReliable))
         {
-            addressee.IsWelcome = true;
-            caller.Match!.HasWelcomed |= caller.Number == Host;
+            // What a game sends first is its seats; an empty packet is nothing a host has to say.
+            if (!envelope.Body.IsEmpty)
+            {
+                addressee.IsWelcome = true;
+                caller.Match!.HasWelcomed |= caller.Number == Host;
+            }
             return true;
         }
         if (isWithinShare && addressee.Number != Host)
@@ -193,10 +197,14 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         /// <summary>Matches given up while they gathered players, having welcomed none.</summary>
         public Allowance GivenUp { get; } = new(size: 2, perSecond: 1 / 60.0, now);
 
+        /// <summary>Matches that ended before their battle began, one forgotten a minute.</summary>
+        public Allowance Unplayed { get; } = new(size: 60, perSecond: 1 / 60.0, now);
+
         /// <summary>The player has a line.</summary>
         public bool IsOnline { get; set; }
 
         public bool IsFull(TimeSpan now) => Bytes.IsFull(now) && Packets.IsFull(now) && Lists.IsFull(now)
-            && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now) && GivenUp.IsFull(now);
+            && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now) && GivenUp.IsFull(now)
+            && Unplayed.IsFull(now);
     }
 }

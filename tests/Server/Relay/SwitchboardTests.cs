@@ -128,7 +128,7 @@ public class SwitchboardTests
         for (var number = 1; number <= 3; number++)
         {
             Join(2);
-            hosts[0].Say(new Envelope(EnvelopeKind.Packet, number));
+            hosts[0].Say(new Envelope(EnvelopeKind.Packet, number, "seats"u8));
         }
         Assert.Equal(["v4 0", "v4 1", "v6 1", "v4 2", "v6 2", "v4 3", "v6 3", "neighbour", "v6 4", "v6 0"], List());
 
@@ -149,9 +149,9 @@ public class SwitchboardTests
         Host("far");
         var client = Join(1);
         clock.Advance(TimeSpan.FromSeconds(4.9));
-        host.Say(new Envelope(answer, answer == EnvelopeKind.Unlist ? 0 : 1));
+        host.Say(new Envelope(answer, answer == EnvelopeKind.Unlist ? 0 : 1, "seats"u8));
         var welcomed = Join(1);
-        host.Say(new Envelope(EnvelopeKind.Packet, 2));
+        host.Say(new Envelope(EnvelopeKind.Packet, 2, "seats"u8));
         client.Heard.Clear();
 
         clock.Advance(TimeSpan.FromSeconds(0.1));
@@ -164,7 +164,7 @@ public class SwitchboardTests
         Assert.DoesNotContain(welcomed.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
 
         // The penalty follows the player to its next line and match, wherever they come from, for a minute.
-        board.Disconnect(host);
+        Array.ForEach([welcomed, client, host], board.Disconnect);
         Host("again", from: "10.0.0.2", player: "script");
         Assert.Equal(!isIgnored, List().Contains("again"));
         clock.Advance(TimeSpan.FromSeconds(50));
@@ -183,14 +183,13 @@ public class SwitchboardTests
         {
             var host = Host("bait", player: "script");
             var id = RecordJson.Read<ListedMatch>(host.Heard[^1].Body)!.id;
-            if (welcomes)
-            {
-                Join(id);
-                host.Say(new Envelope(EnvelopeKind.Packet, 1));
-            }
+            var joiner = welcomes ? Join(id) : null;
+            host.Say(new Envelope(EnvelopeKind.Packet, 1, "seats"u8));
             clock.Advance(TimeSpan.FromSeconds(after));
             if (unlistsFirst)
                 host.Say(new Envelope(EnvelopeKind.Unlist, id));
+            if (joiner != null)
+                board.Disconnect(joiner);
             board.Disconnect(host);
 
             Assert.Equal(isHidden && time == 3 ? [] : ["next"], NextMatchListed());
