@@ -38,7 +38,7 @@ public sealed partial class Switchboard
     /// </summary>
     private static readonly TimeSpan Unbegun = TimeSpan.FromSeconds(20);
 
-    /// <summary>How long the matches of a player who took another in and ignored it stay off the list.</summary>
+    /// <summary>How long the matches of a player who keeps giving up fresh ones stay off the list.</summary>
     private static readonly TimeSpan Hidden = TimeSpan.FromMinutes(1);
 
     private readonly List<Match> _listed = [];
@@ -47,8 +47,9 @@ public sealed partial class Switchboard
     private readonly Ledger<TimeSpan> _hiddenUntil = new((until, now) => now >= until);
 
     /// <summary>
-    /// The matches of a host that let players go from a match whose battle it never began stay off the list so long: longer
-    /// than a script needs to catch a player again, and longer each time. A host whose start the server refused is spared.
+    /// The matches of a host that ignored a player who joined it, or let players go from a match whose battle it never began,
+    /// stay off the list so long: longer than a script needs to catch a player again, and longer each time. A host whose
+    /// start the server refused is spared.
     /// </summary>
     private readonly GrowingWaits _strandedPlayers = new(
         first: TimeSpan.FromMinutes(2), longest: TimeSpan.FromMinutes(32), forgiven: TimeSpan.FromHours(1));
@@ -56,10 +57,10 @@ public sealed partial class Switchboard
     private int _lastMatchId;
 
     /// <summary>
-    /// Puts out, back to the lobby, each client whose host has not welcomed it in time, and has that host listed no more for
-    /// a while: a script can thus hold a player for a few seconds once, not one after another. A match whose battle has not
-    /// begun in time ends as if its host had left. The penalty falls on the host's player alone, never on others behind the
-    /// same address. The host is told of a client put out, as of any client that leaves: a game that was only slow would
+    /// Puts out, back to the lobby, each client whose host has not welcomed it in time, and ends each match whose battle has
+    /// not begun in time as if its host had left; either host is listed no more for a while. A script can thus hold a few
+    /// players for a few seconds once, not one after another. The penalty falls on the host's player alone, never on others
+    /// behind the same address. The host is told of a client put out, as of any client that leaves: a game that was only slow would
     /// otherwise keep a seat for nobody.
     /// </summary>
     public void Tick()
@@ -73,7 +74,7 @@ public sealed partial class Switchboard
             var (client, match, number) = (arrival.Client, arrival.Match, arrival.Number);
             if (client.Match != match || client.Number != number || client.IsWelcome)
                 continue;
-            Hide(match.Members[Host].UserId, now);
+            Strand(match.Members[Host].UserId, now);
             _listed.Remove(match);
             PutOut(client);
             Send(match.Members[Host], new Envelope(EnvelopeKind.PeerLeft, number));
@@ -172,6 +173,13 @@ public sealed partial class Switchboard
 
     private void Hide(string userId, TimeSpan now) => _hiddenUntil.Set(userId, now + Hidden, now);
 
+    /// <summary>The players of one match, let go one after another, cost their host one wait.</summary>
+    private void Strand(string userId, TimeSpan now)
+    {
+        if (_strandedPlayers.LeftOf(userId, now) == TimeSpan.Zero)
+            _strandedPlayers.Begin(userId, now);
+    }
+
     private bool IsHidden(string userId, TimeSpan now) =>
         (_hiddenUntil.TryGetValue(userId, out var until) && now < until) || _strandedPlayers.LeftOf(userId, now) > TimeSpan.Zero;
 
@@ -197,7 +205,7 @@ public sealed partial class Switchboard
         {
             caller.Share.Unplayed.TryTake(1, now);
             if (match.Members.Count > 0)
-                _strandedPlayers.Begin(caller.UserId, now);
+                Strand(caller.UserId, now);
         }
         seating.Close(match);
         foreach (var client in match.Members.Values.ToList())

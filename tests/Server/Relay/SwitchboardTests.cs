@@ -163,11 +163,13 @@ public class SwitchboardTests
         board.Tick();
         Assert.DoesNotContain(welcomed.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
 
-        // The penalty follows the player to its next line and match, wherever they come from, for a minute.
+        // The penalty follows the player to its next line and match, wherever they come from, for two minutes.
         Array.ForEach([welcomed, client, host], board.Disconnect);
         Host("again", from: "10.0.0.2", player: "script");
         Assert.Equal(!isIgnored, List().Contains("again"));
-        clock.Advance(TimeSpan.FromSeconds(50));
+        clock.Advance(TimeSpan.FromSeconds(109.9));
+        Assert.Equal(!isIgnored, List().Contains("again"));
+        clock.Advance(TimeSpan.FromSeconds(0.1));
         Assert.Contains("again", List());
     }
 

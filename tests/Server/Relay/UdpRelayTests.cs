@@ -139,7 +139,7 @@ public sealed class UdpRelayTests : IDisposable
         Assert.NotNull(again.Create("junk again"));
         Assert.Equal(["fresh"], seeker.List()!.Select(match => match.name));
 
-        server.Clock.Advance(TimeSpan.FromSeconds(60));
+        server.Clock.Advance(TimeSpan.FromMinutes(2));
         Assert.Equal(["fresh", "junk again"], seeker.List()!.Select(match => match.name).Order());
 
         async Task<AccountSession> GuestAsync() => (await ApiClient.GuestAsync(http)).Session;
