@@ -80,6 +80,8 @@ public sealed class MemoryRelay(Switchboard switchboard, Func<string?>? userIdOf
 
         public void Poll(Action<ReadOnlySpan<byte>> receive)
         {
+            // The server's relay sees to what is due a few times a second, whether or not a packet comes.
+            relay.switchboard.Tick();
             for (; inbox.TryPeek(out var next) && next.Due <= polls; inbox.Dequeue())
             {
                 relay.BytesDelivered[World.Current] = relay.BytesDelivered.GetValueOrDefault(World.Current) + (next.Bytes?.Length ?? 0);

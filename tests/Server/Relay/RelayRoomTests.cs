@@ -119,11 +119,12 @@ public sealed class RelayRoomTests : IDisposable
         Assert.Equal(start == Start.None ? ["neighbour's"] : ["again", "neighbour's"], seeker.List()!.Select(match => match.name));
     }
 
+    /// <summary>An empty packet is no welcome, so that a player waits 5 s for it and not for the room's end.</summary>
     [Theory]
-    [InlineData("")]
-    [InlineData("seats")]
+    [InlineData("", 15)]
+    [InlineData("seats", 20)]
     public async Task Ten_script_accounts_opening_a_room_every_3_s_hold_no_honest_quick_player_past_20_s_and_catch_three_each_at_most(
-        string welcome)
+        string welcome, int longestSeconds)
     {
         var step = TimeSpan.FromSeconds(0.25);
         var scriptMachine = IPAddress.Parse("127.0.0.9");
@@ -177,7 +178,7 @@ public sealed class RelayRoomTests : IDisposable
         output.WriteLine($"{quickPlays} quick plays, {caught} let go by script rooms after {longestHeld.TotalSeconds} s at most; "
             + $"caught by each account: {string.Join(' ', scripts.Select(script => script.Caught))}");
         Assert.Equal(67, quickPlays);
-        Assert.InRange(longestHeld, TimeSpan.Zero, TimeSpan.FromSeconds(20));
+        Assert.InRange(longestHeld, TimeSpan.Zero, TimeSpan.FromSeconds(longestSeconds));
         Assert.All(scripts, script => Assert.InRange(script.Caught, 0, 3));
         Assert.NotEqual(0, caught);
     }
