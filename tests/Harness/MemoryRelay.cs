@@ -13,11 +13,11 @@ public sealed class MemoryRelay(Switchboard switchboard, Func<string?>? userIdOf
     private int connections;
 
     /// <summary>
-    /// Each game is a player of its own. The relay keeps the games' time: its shares are so much a second, and games that
-    /// step faster than the wall clock would otherwise seem to flood it and be hung up on.
+    /// Each game is a player of its own, and no server begins their battles. The relay keeps the games' time: its shares are
+    /// so much a second, and games that step faster than the wall clock would otherwise seem to flood it and be hung up on.
     /// </summary>
     public MemoryRelay(TimeProvider clock)
-        : this(new Switchboard(new Seating(), clock))
+        : this(new Switchboard(new Seating(), clock) { EndsUnbegunMatches = false })
     {
     }
 

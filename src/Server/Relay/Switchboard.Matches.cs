@@ -155,7 +155,7 @@ public sealed partial class Switchboard
         match.Add(client);
         client.IsWelcome = false;
         seating.Seat(match, client.UserId);
-        if (match.FirstJoinedAt == null)
+        if (match.FirstJoinedAt == null && EndsUnbegunMatches)
         {
             match.FirstJoinedAt = now;
             _awaitingBattle.Enqueue(match);

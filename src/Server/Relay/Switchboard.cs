@@ -29,6 +29,12 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
     }
 
     /// <summary>
+    /// Whether a match whose battle has not begun in time ends. A relay with no server behind it hears of no battle, and
+    /// carries rounds begun by other means.
+    /// </summary>
+    public bool EndsUnbegunMatches { get; init; } = true;
+
+    /// <summary>
     /// A player has one line: the newest. Whoever held the line before is hung up on. A line whose address is not known is
     /// taken to come from a machine of its own.
     /// </summary>

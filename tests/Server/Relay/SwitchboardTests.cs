@@ -232,6 +232,26 @@ public class SwitchboardTests
         Assert.Contains(untold.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
     }
 
+    [Fact]
+    public void A_host_that_lets_players_go_from_rooms_it_never_began_is_listed_no_more_for_longer_each_time()
+    {
+        foreach (var minutes in (int[])[2, 4])
+        {
+            var host = Host("bait", player: "script");
+            var client = Join(RecordJson.Read<ListedMatch>(host.Heard[^1].Body)!.id);
+            host.Say(new Envelope(EnvelopeKind.Packet, 1, "seats"u8));
+            board.Disconnect(host);
+            Assert.Equal((EnvelopeKind.MatchLost, 0, ""), client.Heard[^1]);
+
+            Host("next", player: "script");
+            clock.Advance(TimeSpan.FromMinutes(minutes) - TimeSpan.FromSeconds(1));
+            Assert.DoesNotContain("next", List());
+            clock.Advance(TimeSpan.FromSeconds(1));
+            Assert.Contains("next", List());
+            board.Disconnect(client);
+        }
+    }
+
     private List<string> List(string filter = "")
     {
         var seeker = Connect();
