@@ -60,8 +60,8 @@ public sealed partial class Switchboard
     /// Puts out, back to the lobby, each client whose host has not welcomed it in time, and ends each match whose battle has
     /// not begun in time as if its host had left; either host is listed no more for a while. A script can thus hold a few
     /// players for a few seconds once, not one after another. The penalty falls on the host's player alone, never on others
-    /// behind the same address. The host is told of a client put out, as of any client that leaves: a game that was only slow would
-    /// otherwise keep a seat for nobody.
+    /// behind the same address. The host is told of a client put out, as of any client that leaves: a game that was only
+    /// slow would otherwise keep a seat for nobody.
     /// </summary>
     public void Tick()
     {
@@ -200,11 +200,12 @@ public sealed partial class Switchboard
         if (_listed.Remove(match) && IsGathering(match, now) && !match.HasWelcomed && !caller.Share.GivenUp.TryTake(1, now))
             Hide(caller.UserId, now);
 
-        // A match that ends before its battle has begun played for nothing, and whoever was in it waited for nothing.
+        // A match that ends before its battle has begun played for nothing, and whoever its host kept there to the end or
+        // put out waited for nothing.
         if (!match.HasBegun && !match.WasStartRefused)
         {
             caller.Share.Unplayed.TryTake(1, now);
-            if (match.Members.Count > 0)
+            if (match.Members.Count > 0 || match.HasPutOut)
                 Strand(caller.UserId, now);
         }
         seating.Close(match);
@@ -247,6 +248,9 @@ public sealed partial class Switchboard
 
         /// <summary>Its host has sent something to a client.</summary>
         public bool HasWelcomed { get; set; }
+
+        /// <summary>Its host has put a client out.</summary>
+        public bool HasPutOut { get; set; }
 
         public TimeSpan? FirstJoinedAt { get; set; }
         public bool IsFull => Members.Count >= size;

@@ -107,7 +107,10 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
                 return true;
             case EnvelopeKind.Drop:
                 if (caller.Number == Host && Other(caller, envelope.Number) is { } client)
+                {
+                    caller.Match!.HasPutOut = true;
                     PutOut(client);
+                }
                 return true;
             default:
                 return false;

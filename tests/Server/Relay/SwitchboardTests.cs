@@ -138,18 +138,19 @@ public class SwitchboardTests
     }
 
     [Theory]
-    [InlineData(EnvelopeKind.Packet, false)]
-    [InlineData(EnvelopeKind.Drop, false)]
-    [InlineData(EnvelopeKind.Unlist, true)]
+    [InlineData(EnvelopeKind.Packet, "seats", false)]
+    [InlineData(EnvelopeKind.Packet, "", true)]
+    [InlineData(EnvelopeKind.Drop, "", false)]
+    [InlineData(EnvelopeKind.Unlist, "", true)]
     public void A_host_that_does_not_welcome_a_joiner_within_five_seconds_loses_it_and_its_player_alone_is_listed_no_more(
-        EnvelopeKind answer, bool isIgnored)
+        EnvelopeKind answer, string body, bool isIgnored)
     {
         var host = Host("match", from: "10.0.0.1", player: "script");
         Host("neighbour", from: "10.0.0.1");
         Host("far");
         var client = Join(1);
         clock.Advance(TimeSpan.FromSeconds(4.9));
-        host.Say(new Envelope(answer, answer == EnvelopeKind.Unlist ? 0 : 1, "seats"u8));
+        host.Say(new Envelope(answer, answer == EnvelopeKind.Unlist ? 0 : 1, System.Text.Encoding.UTF8.GetBytes(body)));
         var welcomed = Join(1);
         host.Say(new Envelope(EnvelopeKind.Packet, 2, "seats"u8));
         client.Heard.Clear();
@@ -162,6 +163,10 @@ public class SwitchboardTests
         clock.Advance(TimeSpan.FromSeconds(10));
         board.Tick();
         Assert.DoesNotContain(welcomed.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
+
+        // A host that gives up a room it put a player out of pays as one that lets its players go.
+        if (answer == EnvelopeKind.Drop)
+            return;
 
         // The penalty follows the player to its next line and match, wherever they come from, for two minutes.
         Array.ForEach([welcomed, client, host], board.Disconnect);
@@ -232,14 +237,17 @@ public class SwitchboardTests
         Assert.Contains(untold.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
     }
 
+    /// <summary>It may keep its players to the end, or put them out first to catch others.</summary>
     [Fact]
     public void A_host_that_lets_players_go_from_rooms_it_never_began_is_listed_no_more_for_longer_each_time()
     {
-        foreach (var minutes in (int[])[2, 4])
+        foreach (var (minutes, putsOut) in new[] { (2, false), (4, true), (8, false) })
         {
             var host = Host("bait", player: "script");
             var client = Join(RecordJson.Read<ListedMatch>(host.Heard[^1].Body)!.id);
             host.Say(new Envelope(EnvelopeKind.Packet, 1, "seats"u8));
+            if (putsOut)
+                host.Say(new Envelope(EnvelopeKind.Drop, 1));
             board.Disconnect(host);
             Assert.Equal((EnvelopeKind.MatchLost, 0, ""), client.Heard[^1]);
 
