@@ -155,10 +155,11 @@ public sealed partial class Switchboard
         match.Add(client);
         client.IsWelcome = false;
         seating.Seat(match, client.UserId);
-        if (match.FirstJoinedAt == null && EndsUnbegunMatches)
+        if (match.FirstJoinedAt == null)
         {
             match.FirstJoinedAt = now;
-            _awaitingBattle.Enqueue(match);
+            if (EndsUnbegunMatches)
+                _awaitingBattle.Enqueue(match);
         }
         var arrival = new Arrival(client, match, client.Number);
         var word = new Envelope(EnvelopeKind.PeerJoined, client.Number).WriteTo(_buffer);
@@ -200,12 +201,12 @@ public sealed partial class Switchboard
         if (_listed.Remove(match) && IsGathering(match, now) && !match.HasWelcomed && !caller.Share.GivenUp.TryTake(1, now))
             Hide(caller.UserId, now);
 
-        // A match that ends before its battle has begun played for nothing, and whoever its host kept there to the end or
-        // put out waited for nothing.
+        // A match that ends before its battle has begun played for nothing. A game may back out soon after players came, but
+        // whoever its host kept there, or put out, once a battle should have begun waited for nothing.
         if (!match.HasBegun && !match.WasStartRefused)
         {
             caller.Share.Unplayed.TryTake(1, now);
-            if (match.Members.Count > 0 || match.HasPutOut)
+            if ((match.Members.Count > 0 || match.HasPutOut) && match.FirstJoinedAt is { } joined && now - joined >= Gathering)
                 Strand(caller.UserId, now);
         }
         seating.Close(match);

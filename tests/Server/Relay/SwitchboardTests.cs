@@ -237,24 +237,31 @@ public class SwitchboardTests
         Assert.Contains(untold.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
     }
 
-    /// <summary>It may keep its players to the end, or put them out first to catch others.</summary>
+    /// <summary>
+    /// It may keep its players to the end, or put them out first to catch others; a game that backs out soon after a player
+    /// came is spared.
+    /// </summary>
     [Fact]
     public void A_host_that_lets_players_go_from_rooms_it_never_began_is_listed_no_more_for_longer_each_time()
     {
-        foreach (var (minutes, putsOut) in new[] { (2, false), (4, true), (8, false) })
+        foreach (var (heldFor, putsOut, minutes) in new[] { (9.9, false, 0), (10, false, 2), (10, true, 4), (15, false, 8) })
         {
             var host = Host("bait", player: "script");
             var client = Join(RecordJson.Read<ListedMatch>(host.Heard[^1].Body)!.id);
             host.Say(new Envelope(EnvelopeKind.Packet, 1, "seats"u8));
+            clock.Advance(TimeSpan.FromSeconds(heldFor));
             if (putsOut)
                 host.Say(new Envelope(EnvelopeKind.Drop, 1));
             board.Disconnect(host);
             Assert.Equal((EnvelopeKind.MatchLost, 0, ""), client.Heard[^1]);
 
             Host("next", player: "script");
-            clock.Advance(TimeSpan.FromMinutes(minutes) - TimeSpan.FromSeconds(1));
-            Assert.DoesNotContain("next", List());
-            clock.Advance(TimeSpan.FromSeconds(1));
+            if (minutes > 0)
+            {
+                clock.Advance(TimeSpan.FromMinutes(minutes) - TimeSpan.FromSeconds(1));
+                Assert.DoesNotContain("next", List());
+                clock.Advance(TimeSpan.FromSeconds(1));
+            }
             Assert.Contains("next", List());
             board.Disconnect(client);
         }
