@@ -1,4 +1,5 @@
 using System.Net;
+using System.Runtime.InteropServices;
 
 namespace Fuseway.Server;
 
@@ -41,7 +42,17 @@ public sealed partial class Switchboard
     /// <summary>How long the matches of a player who keeps giving up fresh ones stay off the list.</summary>
     private static readonly TimeSpan Hidden = TimeSpan.FromMinutes(1);
 
+    private static readonly bool[] FirstGathering = [true, false];
+
+    /// <summary>Of one place, the matches of hosts that gave up fewer unplayed come first, then the older.</summary>
+    private static readonly Comparison<Match> ByPlaceAndRank = (one, other) =>
+        string.CompareOrdinal(one.Place, other.Place) is var byPlace and not 0 ? byPlace
+        : one.Rank != other.Rank ? one.Rank.CompareTo(other.Rank)
+        : one.Id.CompareTo(other.Id);
+
     private readonly List<Match> _listed = [];
+    private readonly List<Match> _gathering = [];
+    private readonly Dictionary<string, int> _gatheringListed = [];
     private readonly PriorityQueue<Arrival, TimeSpan> _awaitingWelcome = new();
     private readonly Queue<Match> _awaitingBattle = [];
     private readonly Ledger<TimeSpan> _hiddenUntil = new((until, now) => now >= until);
@@ -117,21 +128,37 @@ public sealed partial class Switchboard
     private ListedMatch[] List(MatchQuery query, TimeSpan now)
     {
         _listed.RemoveAll(match => match.HasBegun);
-        var (gathering, rest) = (new List<Match>(), new List<Match>());
-        foreach (var match in _listed.Where(match => !IsHidden(match.Members[Host].UserId, now)))
-            (IsGathering(match, now) ? gathering : rest).Add(match);
-        var listed = gathering.GroupBy(match => match.Place)
-            .SelectMany(place => place.OrderBy(match => Math.Ceiling(match.Members[Host].Share.Unplayed.Taken(now))).ThenBy(match => match.Id)
-                .Take(GatheringPerPlace))
-            .OrderBy(match => match.Id)
-            .Concat(rest);
-        return
-        [
-            .. listed.Where(match => match.Name.Contains(query.filter, StringComparison.Ordinal))
-                .Skip(int.CreateSaturating((long)query.page * query.pageSize))
-                .Take(query.pageSize)
-                .Select(match => match.Describe()),
-        ];
+        _gathering.Clear();
+        foreach (var match in _listed)
+        {
+            match.IsShown = !IsHidden(match.Members[Host].UserId, now);
+            if (match.IsShown && IsGathering(match, now))
+            {
+                match.Rank = Math.Ceiling(match.Members[Host].Share.Unplayed.Taken(now));
+                _gathering.Add(match);
+            }
+        }
+        _gathering.Sort(ByPlaceAndRank);
+        _gatheringListed.Clear();
+        foreach (var match in _gathering)
+            match.IsShown = ++CollectionsMarshal.GetValueRefOrAddDefault(_gatheringListed, match.Place, out _) <= GatheringPerPlace;
+
+        var (skipped, page) = (0, new List<ListedMatch>());
+        var skip = int.CreateSaturating((long)query.page * query.pageSize);
+        foreach (var isGathering in FirstGathering)
+        {
+            foreach (var match in _listed)
+            {
+                if (page.Count == query.pageSize)
+                    break;
+                if (match.IsShown && IsGathering(match, now) == isGathering && match.Name.Contains(query.filter, StringComparison.Ordinal)
+                    && skipped++ >= skip)
+                {
+                    page.Add(match.Describe());
+                }
+            }
+        }
+        return [.. page];
     }
 
     private ListedMatch? Create(Caller host, ListedMatch wish, TimeSpan now)
@@ -252,6 +279,11 @@ public sealed partial class Switchboard
 
         /// <summary>Its host has put a client out.</summary>
         public bool HasPutOut { get; set; }
+
+        /// <summary>For a list being made: whether it is on it, and how many matches its host gave up unplayed of late.</summary>
+        public bool IsShown { get; set; }
+
+        public double Rank { get; set; }
 
         public TimeSpan? FirstJoinedAt { get; set; }
         public bool IsFull => Members.Count >= size;
