@@ -52,7 +52,7 @@ internal static class ChildProcess
                 MemoryBenchmark.Travel(int.Parse(arguments[0], CultureInfo.InvariantCulture), int.Parse(arguments[1], CultureInfo.InvariantCulture));
                 return 0;
             case RelayBenchmark.PairChild:
-                RelayBenchmark.Pair(arguments[0], arguments[1], arguments[2], TimeSpan.Parse(arguments[3], CultureInfo.InvariantCulture));
+                RelayBenchmark.Pair(arguments[0], arguments[1], arguments[2], arguments[3], TimeSpan.Parse(arguments[4], CultureInfo.InvariantCulture));
                 return 0;
             case RelayBenchmark.CrowdChild:
                 RelayBenchmark.Crowd(arguments[0]);

@@ -34,10 +34,12 @@ internal sealed class RelayBenchmark : Benchmark
         await using var server = await GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path, Urls = EveryAddress });
         var address = $"http://127.0.0.1:{server.Address.Port}/";
         using var http = new HttpClient { BaseAddress = new Uri(address) };
-        var guests = await Task.WhenAll(Enumerable.Range(0, 2 * CrowdSize + 2).Select(async _ => (await ApiClient.GuestAsync(http)).Session.idToken));
+        var sessions = await Task.WhenAll(Enumerable.Range(0, 2 * CrowdSize + 2).Select(async _ => (await ApiClient.GuestAsync(http)).Session));
+        var guests = sessions.Select(session => session.idToken).ToArray();
 
         using var crowd = Crowd(address, guests[2..(CrowdSize + 2)]);
-        using var pair = new ChildConversation(PairChild, address, guests[0], guests[1], Phase.ToString("c", CultureInfo.InvariantCulture));
+        using var pair = new ChildConversation(
+            PairChild, address, guests[0], sessions[0].userId, guests[1], Phase.ToString("c", CultureInfo.InvariantCulture));
         pair.Hear();
 
         var alone = Measure(pair, "alone");
@@ -80,13 +82,27 @@ internal sealed class RelayBenchmark : Benchmark
 
     private static double[] Figures(string line) => [.. line.Split(' ').Select(word => double.Parse(word, CultureInfo.InvariantCulture))];
 
-    /// <summary>Opens the honest pair's match, then answers each "ping" with the 99th percentile and the loss of a phase.</summary>
-    public static void Pair(string address, string hostIdToken, string clientIdToken, TimeSpan phase)
+    /// <summary>
+    /// Opens the honest pair's match and begins its battle once it has gathered, as a game does, or the relay would end it;
+    /// then answers each "ping" with the 99th percentile and the loss of a phase.
+    /// </summary>
+    public static void Pair(string address, string hostIdToken, string hostId, string clientIdToken, TimeSpan phase)
     {
         using var http = new HttpClient { BaseAddress = new Uri(address) };
         using var host = RelayPeer.OpenAsync(http, hostIdToken).Result;
         using var client = RelayPeer.OpenAsync(http, clientIdToken).Result;
         client.Join(host.Create("honest")!.id, welcomedBy: host);
+        for (var gathered = Stopwatch.StartNew(); gathered.Elapsed < TimeSpan.FromSeconds(10.5); Thread.Sleep(100))
+        {
+            host.Poll();
+            client.Poll();
+        }
+        var start = ApiClient.ExchangeAsync(
+            http, ApiRoutes.Base + ApiRoutes.Of(WebServiceCode.PvPStartBattle), "players=" + RecordJson.Write(new[] { hostId }), hostIdToken).Result;
+        if (!start.StartsWith("{\"code\":0", StringComparison.Ordinal))
+            throw new InvalidOperationException("The pair's battle did not begin: " + start);
+        host.Heard.Clear();
+        client.Heard.Clear();
         Console.WriteLine("ready");
         while (Console.ReadLine() == "ping")
         {
@@ -163,7 +179,7 @@ internal sealed class RelayBenchmark : Benchmark
             while (!stop.IsCancellationRequested && !line.IsClosed)
             {
                 line.Say(Envelope.Of(EnvelopeKind.List, new MatchQuery { pageSize = 100 }));
-                line.Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = "junk", size = 8 }));
+                line.Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = "junk", size = 4 }));
                 line.Say(new Envelope(EnvelopeKind.Join, dice.Next(1, 1000)));
                 for (var i = 0; i < 2; i++)
                     line.Say(new Envelope(EnvelopeKind.Packet, dice.Next(3), junk), Delivery.Sequenced);

@@ -13,11 +13,11 @@ public sealed class MemoryRelay(Switchboard switchboard, Func<string?>? userIdOf
     private int connections;
 
     /// <summary>
-    /// Each game is a player of its own. The relay keeps the games' time: its shares are so much a second, and games that
-    /// step faster than the wall clock would otherwise seem to flood it and be hung up on.
+    /// Each game is a player of its own, and no server begins their battles. The relay keeps the games' time: its shares are
+    /// so much a second, and games that step faster than the wall clock would otherwise seem to flood it and be hung up on.
     /// </summary>
     public MemoryRelay(TimeProvider clock)
-        : this(new Switchboard(new Seating(), clock))
+        : this(new Switchboard(new Seating(), clock) { EndsUnbegunMatches = false })
     {
     }
 
@@ -82,6 +82,8 @@ public sealed class MemoryRelay(Switchboard switchboard, Func<string?>? userIdOf
 
         public void Poll(Action<ReadOnlySpan<byte>> receive)
         {
+            // The server's relay sees to what is due a few times a second, whether or not a packet comes.
+            relay.switchboard.Tick();
             for (; inbox.TryPeek(out var next) && next.Due <= polls; inbox.Dequeue())
             {
                 relay.BytesDelivered[World.Current] = relay.BytesDelivered.GetValueOrDefault(World.Current) + (next.Bytes?.Length ?? 0);

@@ -79,6 +79,19 @@ public sealed class CrowdedListJourneyTests
         }
     }
 
+    [Fact]
+    public void Players_whose_host_never_gets_its_battle_begun_are_back_in_the_menu_20_s_after_the_first_joined()
+    {
+        using var party = new TestParty(players: 2, stageOpen: 5);
+        party.Server.Misbehave(ApiRoutes.Of(WebServiceCode.PvPStartBattle), answer: null);
+        party.Gather();
+        var joinedAt = party.Server.Clock.GetUtcNow();
+
+        party.RunUntilAll(game => game.IsIdleInMenu(), seconds: 25);
+
+        Assert.InRange((party.Server.Clock.GetUtcNow() - joinedAt).TotalSeconds, 19, 21);
+    }
+
     /// <summary>Runs the games on the server's relay, on real time.</summary>
     private static void UseTheServersRelay(TestParty party)
     {
@@ -97,7 +110,7 @@ public sealed class CrowdedListJourneyTests
         };
     }
 
-    /// <summary>A guest whose script keeps a match of eight named as a fresh one listed, opening it again before it is 9 s old.</summary>
+    /// <summary>A guest whose script keeps a match of four named as a fresh one listed, opening it again before it is 9 s old.</summary>
     private sealed class Script(IPAddress machine, string idToken) : IDisposable
     {
         private RelayPeer? line;
@@ -110,7 +123,7 @@ public sealed class CrowdedListJourneyTests
             line?.Dispose();
             line = RelayPeer.OpenAsync(http, idToken, machine).GetAwaiter().GetResult();
             openedAt = now;
-            Assert.NotNull(line.Create(now.ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture), size: 8));
+            Assert.NotNull(line.Create(now.ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture)));
         }
 
         public void Dispose() => line?.Dispose();

@@ -37,6 +37,13 @@ internal sealed class Allowance(double size, double perSecond, TimeSpan now)
         return _used <= 0;
     }
 
+    /// <summary>How much of it has been taken and has not come in again yet.</summary>
+    public double Taken(TimeSpan now)
+    {
+        Fill(now);
+        return _used;
+    }
+
     private void Fill(TimeSpan now)
     {
         if (now <= _filledAt)

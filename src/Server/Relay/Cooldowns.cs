@@ -8,15 +8,9 @@ namespace Fuseway.Server;
 /// </summary>
 public sealed class Cooldowns(TimeProvider clock)
 {
-    private static readonly TimeSpan First = TimeSpan.FromSeconds(5);
-    private static readonly TimeSpan Longest = TimeSpan.FromSeconds(80);
-
-    /// <summary>This long after the end of a wait, a player who is hung up on again starts over from the first wait.</summary>
-    private static readonly TimeSpan Forgiven = TimeSpan.FromMinutes(5);
-
-    private readonly SteadyClock _clock = new(clock);
+    private readonly SteadyClock _steady = new(clock);
     private readonly Lock _lock = new();
-    private readonly Ledger<Wait> _waits = new((wait, now) => now >= wait.Until + Forgiven);
+    private readonly GrowingWaits _waits = new(first: TimeSpan.FromSeconds(5), longest: TimeSpan.FromSeconds(80), forgiven: TimeSpan.FromMinutes(5));
 
     public Cooldowns()
         : this(TimeProvider.System)
@@ -25,23 +19,40 @@ public sealed class Cooldowns(TimeProvider clock)
 
     internal void HungUp(string userId)
     {
-        var now = _clock.Now;
+        var now = _steady.Now;
         lock (_lock)
-        {
-            var length = _waits.TryGetValue(userId, out var last) && now < last.Until + Forgiven
-                ? TimeSpan.FromTicks(Math.Min(last.Length.Ticks * 2, Longest.Ticks))
-                : First;
-            _waits.Set(userId, new Wait(now + length, length), now);
-        }
+            _waits.Begin(userId, now);
     }
 
     /// <summary>How long the player still has to wait, or zero.</summary>
     public TimeSpan WaitOf(string userId)
     {
-        var now = _clock.Now;
+        var now = _steady.Now;
         lock (_lock)
-            return _waits.TryGetValue(userId, out var wait) && wait.Until > now ? wait.Until - now : TimeSpan.Zero;
+            return _waits.LeftOf(userId, now);
     }
+}
+
+/// <summary>
+/// Waits that players earn: the first so long, each one that begins within a while of the end of the last twice as long as
+/// that one, up to the longest. For one thread at a time.
+/// </summary>
+/// <param name="forgiven">This long after the end of a wait, a player starts over from the first.</param>
+internal sealed class GrowingWaits(TimeSpan first, TimeSpan longest, TimeSpan forgiven)
+{
+    private readonly Ledger<Wait> _waits = new((wait, now) => now >= wait.Until + forgiven);
+
+    public void Begin(string userId, TimeSpan now)
+    {
+        var length = _waits.TryGetValue(userId, out var last) && now < last.Until + forgiven
+            ? TimeSpan.FromTicks(Math.Min(last.Length.Ticks * 2, longest.Ticks))
+            : first;
+        _waits.Set(userId, new Wait(now + length, length), now);
+    }
+
+    /// <summary>How long the player still has to wait, or zero.</summary>
+    public TimeSpan LeftOf(string userId, TimeSpan now) =>
+        _waits.TryGetValue(userId, out var wait) && wait.Until > now ? wait.Until - now : TimeSpan.Zero;
 
     private readonly record struct Wait(TimeSpan Until, TimeSpan Length);
 }

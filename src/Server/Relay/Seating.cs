@@ -2,21 +2,22 @@ namespace Fuseway.Server;
 
 /// <summary>
 /// What the relays see of their matches: who hosts each, when it opened and who holds a seat in it. The online battles are
-/// paid against it. Times are of the steady clock of the server's time source, which the relays and the web API share. Relays
-/// write while the web API reads, so every call takes the lock.
+/// paid against it, and each match hears here whether its battle began or its host's start was refused. Times are of the
+/// steady clock of the server's time source, which the relays and the web API share. Relays write while the web API reads,
+/// so every call takes the lock.
 /// </summary>
 public sealed class Seating
 {
     private readonly Lock _lock = new();
-    private readonly Dictionary<object, Table> _live = [];
+    private readonly Dictionary<ISeatedMatch, Table> _live = [];
 
-    internal void Open(object match, string hostId, TimeSpan at)
+    internal void Open(ISeatedMatch match, string hostId, TimeSpan at)
     {
         lock (_lock)
-            _live[match] = new Table(hostId, at) { Seated = { hostId } };
+            _live[match] = new Table(match, hostId, at) { Seated = { hostId } };
     }
 
-    internal void Seat(object match, string userId)
+    internal void Seat(ISeatedMatch match, string userId)
     {
         lock (_lock)
         {
@@ -26,7 +27,7 @@ public sealed class Seating
     }
 
     /// <summary>Who has left a match is in none of its battle that starts later, so that nobody plays two rounds at once.</summary>
-    internal void Unseat(object match, string userId)
+    internal void Unseat(ISeatedMatch match, string userId)
     {
         lock (_lock)
         {
@@ -35,7 +36,7 @@ public sealed class Seating
         }
     }
 
-    internal void Close(object match)
+    internal void Close(ISeatedMatch match)
     {
         lock (_lock)
             _live.Remove(match);
@@ -45,7 +46,8 @@ public sealed class Seating
     /// Takes the newest live match of this host that opened no later than the time and has not been claimed, and gives who
     /// hold a seat in it now, up to so many: the host first, then those of the players named, then the others in the order
     /// they came, since a host that left a seated player off its list would have them play for nothing. Null when there is
-    /// no such match. A match is claimed once.
+    /// no such match, and then each live match of the host that began no battle hears that its start was refused. A match is
+    /// claimed once, and hears that its battle began.
     /// </summary>
     internal string[]? Claim(string hostId, IEnumerable<string> players, TimeSpan openedBy, int seats)
     {
@@ -54,14 +56,20 @@ public sealed class Seating
             var table = _live.Values.Where(table => table.HostId == hostId && !table.IsClaimed && table.OpenedAt <= openedBy)
                 .MaxBy(table => table.OpenedAt);
             if (table == null)
+            {
+                foreach (var unclaimed in _live.Values.Where(table => table.HostId == hostId && !table.IsClaimed))
+                    unclaimed.Match.StartRefused();
                 return null;
+            }
             table.IsClaimed = true;
+            table.Match.Began();
             return [.. new[] { hostId }.Concat(players.Where(table.Seated.Contains)).Concat(table.Seated).Distinct().Take(seats)];
         }
     }
 
-    private sealed class Table(string hostId, TimeSpan openedAt)
+    private sealed class Table(ISeatedMatch match, string hostId, TimeSpan openedAt)
     {
+        public ISeatedMatch Match => match;
         public string HostId => hostId;
         public TimeSpan OpenedAt => openedAt;
 
@@ -70,4 +78,12 @@ public sealed class Seating
 
         public bool IsClaimed { get; set; }
     }
+}
+
+/// <summary>A relay's match, told by the web API of its battle. It is called under the <see cref="Seating"/>'s lock, from any thread.</summary>
+internal interface ISeatedMatch
+{
+    void Began();
+
+    void StartRefused();
 }

@@ -29,6 +29,12 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
     }
 
     /// <summary>
+    /// Whether a match whose battle has not begun in time ends. A relay with no server behind it hears of no battle, and
+    /// carries rounds begun by other means.
+    /// </summary>
+    public bool EndsUnbegunMatches { get; init; } = true;
+
+    /// <summary>
     /// A player has one line: the newest. Whoever held the line before is hung up on. A line whose address is not known is
     /// taken to come from a machine of its own.
     /// </summary>
@@ -101,7 +107,10 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
                 return true;
             case EnvelopeKind.Drop:
                 if (caller.Number == Host && Other(caller, envelope.Number) is { } client)
+                {
+                    caller.Match!.HasPutOut = true;
                     PutOut(client);
+                }
                 return true;
             default:
                 return false;
@@ -132,8 +141,12 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         var isWithinShare = caller.Share.Packets.TryTake(1, now) && caller.Share.Bytes.TryTake(length, now);
         if (isWithinShare && Send(addressee, new Envelope(EnvelopeKind.Packet, caller.Number, envelope.Body), isReliable))
         {
-            addressee.IsWelcome = true;
-            caller.Match!.HasWelcomed |= caller.Number == Host;
+            // What a game sends first is its seats; an empty packet is nothing a host has to say.
+            if (!envelope.Body.IsEmpty)
+            {
+                addressee.IsWelcome = true;
+                caller.Match!.HasWelcomed |= caller.Number == Host;
+            }
             return true;
         }
         if (isWithinShare && addressee.Number != Host)
@@ -193,10 +206,14 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         /// <summary>Matches given up while they gathered players, having welcomed none.</summary>
         public Allowance GivenUp { get; } = new(size: 2, perSecond: 1 / 60.0, now);
 
+        /// <summary>Matches that ended before their battle began, one forgotten a minute.</summary>
+        public Allowance Unplayed { get; } = new(size: 60, perSecond: 1 / 60.0, now);
+
         /// <summary>The player has a line.</summary>
         public bool IsOnline { get; set; }
 
         public bool IsFull(TimeSpan now) => Bytes.IsFull(now) && Packets.IsFull(now) && Lists.IsFull(now)
-            && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now) && GivenUp.IsFull(now);
+            && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now) && GivenUp.IsFull(now)
+            && Unplayed.IsFull(now);
     }
 }

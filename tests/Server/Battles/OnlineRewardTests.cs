@@ -68,11 +68,11 @@ public class OnlineRewardTests : ServerTest
     }
 
     [Fact]
-    public async Task A_host_that_leaves_seated_players_off_its_list_has_them_in_the_battle_all_the_same_four_seats_at_most()
+    public async Task A_host_that_leaves_seated_players_off_its_list_has_them_in_the_battle_all_the_same()
     {
-        var joiners = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => ApiClient.GuestAsync(Http)));
+        var joiners = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => ApiClient.GuestAsync(Http)));
         using var host = await RelayPeer.OpenAsync(Http, Me.Session.idToken);
-        var match = host.Create("room", size: 8)!;
+        var match = host.Create("room")!;
         var lines = new List<RelayPeer>();
         try
         {

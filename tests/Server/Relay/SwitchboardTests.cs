@@ -128,7 +128,7 @@ public class SwitchboardTests
         for (var number = 1; number <= 3; number++)
         {
             Join(2);
-            hosts[0].Say(new Envelope(EnvelopeKind.Packet, number));
+            hosts[0].Say(new Envelope(EnvelopeKind.Packet, number, "seats"u8));
         }
         Assert.Equal(["v4 0", "v4 1", "v6 1", "v4 2", "v6 2", "v4 3", "v6 3", "neighbour", "v6 4", "v6 0"], List());
 
@@ -138,20 +138,21 @@ public class SwitchboardTests
     }
 
     [Theory]
-    [InlineData(EnvelopeKind.Packet, false)]
-    [InlineData(EnvelopeKind.Drop, false)]
-    [InlineData(EnvelopeKind.Unlist, true)]
+    [InlineData(EnvelopeKind.Packet, "seats", false)]
+    [InlineData(EnvelopeKind.Packet, "", true)]
+    [InlineData(EnvelopeKind.Drop, "", false)]
+    [InlineData(EnvelopeKind.Unlist, "", true)]
     public void A_host_that_does_not_welcome_a_joiner_within_five_seconds_loses_it_and_its_player_alone_is_listed_no_more(
-        EnvelopeKind answer, bool isIgnored)
+        EnvelopeKind answer, string body, bool isIgnored)
     {
         var host = Host("match", from: "10.0.0.1", player: "script");
         Host("neighbour", from: "10.0.0.1");
         Host("far");
         var client = Join(1);
         clock.Advance(TimeSpan.FromSeconds(4.9));
-        host.Say(new Envelope(answer, answer == EnvelopeKind.Unlist ? 0 : 1));
+        host.Say(new Envelope(answer, answer == EnvelopeKind.Unlist ? 0 : 1, System.Text.Encoding.UTF8.GetBytes(body)));
         var welcomed = Join(1);
-        host.Say(new Envelope(EnvelopeKind.Packet, 2));
+        host.Say(new Envelope(EnvelopeKind.Packet, 2, "seats"u8));
         client.Heard.Clear();
 
         clock.Advance(TimeSpan.FromSeconds(0.1));
@@ -163,11 +164,17 @@ public class SwitchboardTests
         board.Tick();
         Assert.DoesNotContain(welcomed.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
 
-        // The penalty follows the player to its next line and match, wherever they come from, for a minute.
-        board.Disconnect(host);
+        // A host that gives up a room it put a player out of pays as one that lets its players go.
+        if (answer == EnvelopeKind.Drop)
+            return;
+
+        // The penalty follows the player to its next line and match, wherever they come from, for two minutes.
+        Array.ForEach([welcomed, client, host], board.Disconnect);
         Host("again", from: "10.0.0.2", player: "script");
         Assert.Equal(!isIgnored, List().Contains("again"));
-        clock.Advance(TimeSpan.FromSeconds(50));
+        clock.Advance(TimeSpan.FromSeconds(109.9));
+        Assert.Equal(!isIgnored, List().Contains("again"));
+        clock.Advance(TimeSpan.FromSeconds(0.1));
         Assert.Contains("again", List());
     }
 
@@ -183,14 +190,13 @@ public class SwitchboardTests
         {
             var host = Host("bait", player: "script");
             var id = RecordJson.Read<ListedMatch>(host.Heard[^1].Body)!.id;
-            if (welcomes)
-            {
-                Join(id);
-                host.Say(new Envelope(EnvelopeKind.Packet, 1));
-            }
+            var joiner = welcomes ? Join(id) : null;
+            host.Say(new Envelope(EnvelopeKind.Packet, 1, "seats"u8));
             clock.Advance(TimeSpan.FromSeconds(after));
             if (unlistsFirst)
                 host.Say(new Envelope(EnvelopeKind.Unlist, id));
+            if (joiner != null)
+                board.Disconnect(joiner);
             board.Disconnect(host);
 
             Assert.Equal(isHidden && time == 3 ? [] : ["next"], NextMatchListed());
@@ -229,6 +235,36 @@ public class SwitchboardTests
         clock.Advance(TimeSpan.FromSeconds(6 - afterTold));
         board.Tick();
         Assert.Contains(untold.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
+    }
+
+    /// <summary>
+    /// It may keep its players to the end, or put them out first to catch others; a game that backs out soon after a player
+    /// came is spared.
+    /// </summary>
+    [Fact]
+    public void A_host_that_lets_players_go_from_rooms_it_never_began_is_listed_no_more_for_longer_each_time()
+    {
+        foreach (var (heldFor, putsOut, minutes) in new[] { (9.9, false, 0), (10, false, 2), (10, true, 4), (15, false, 8) })
+        {
+            var host = Host("bait", player: "script");
+            var client = Join(RecordJson.Read<ListedMatch>(host.Heard[^1].Body)!.id);
+            host.Say(new Envelope(EnvelopeKind.Packet, 1, "seats"u8));
+            clock.Advance(TimeSpan.FromSeconds(heldFor));
+            if (putsOut)
+                host.Say(new Envelope(EnvelopeKind.Drop, 1));
+            board.Disconnect(host);
+            Assert.Equal((EnvelopeKind.MatchLost, 0, ""), client.Heard[^1]);
+
+            Host("next", player: "script");
+            if (minutes > 0)
+            {
+                clock.Advance(TimeSpan.FromMinutes(minutes) - TimeSpan.FromSeconds(1));
+                Assert.DoesNotContain("next", List());
+                clock.Advance(TimeSpan.FromSeconds(1));
+            }
+            Assert.Contains("next", List());
+            board.Disconnect(client);
+        }
     }
 
     private List<string> List(string filter = "")

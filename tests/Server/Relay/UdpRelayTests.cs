@@ -142,7 +142,7 @@ public sealed class UdpRelayTests : IDisposable
         Assert.NotNull(again.Create("junk again"));
         Assert.Equal(["fresh"], seeker.List()!.Select(match => match.name));
 
-        server.Clock.Advance(TimeSpan.FromSeconds(60));
+        server.Clock.Advance(TimeSpan.FromMinutes(2));
         Assert.Equal(["fresh", "junk again"], seeker.List()!.Select(match => match.name).Order());
 
         async Task<AccountSession> GuestAsync() => (await ApiClient.GuestAsync(http)).Session;
@@ -255,7 +255,9 @@ public sealed class UdpRelayTests : IDisposable
     {
         using var http = new HttpClient { BaseAddress = server.Address };
         using var deafLine = new LossyProxy(server.Address.Port, TimeSpan.Zero, TimeSpan.Zero, loss: 0, seed: 1);
-        var peers = await GuestLinesAsync(http, 2);
+        var hostPlayer = await ApiClient.GuestAsync(http);
+        var peers = new List<RelayPeer> { await RelayPeer.OpenAsync(http, hostPlayer.Session.idToken) };
+        peers.AddRange(await GuestLinesAsync(http, 1));
         var deafPlayer = (await ApiClient.GuestAsync(http)).Session.idToken;
         peers.Add(new RelayPeer(deafLine.Port, await RelayPeer.TicketAsync(http, deafPlayer)));
         using var lines = new Disposables(peers);
@@ -263,6 +265,7 @@ public sealed class UdpRelayTests : IDisposable
         var match = host.Create("room")!.id;
         honest.Join(match, welcomedBy: host);
         deaf.Join(match, welcomedBy: host);
+        await BeginAsync(hostPlayer);
         deafLine.Deafen();
 
         // Its pings still come, so it is not silent, and what its host sends it within the host's share piles up unheard.
@@ -307,7 +310,7 @@ public sealed class UdpRelayTests : IDisposable
                 foreach (var line in crowd.Where(line => !line.IsClosed))
                 {
                     line.Say(Envelope.Of(EnvelopeKind.List, new MatchQuery { pageSize = 100 }));
-                    line.Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = "junk", size = 8 }));
+                    line.Say(Envelope.Of(EnvelopeKind.Create, new ListedMatch { name = "junk", size = 4 }));
                     line.Say(new Envelope(EnvelopeKind.Join, Random.Shared.Next(1, 40)));
                     for (var i = 0; i < 10; i++)
                         line.Say(new Envelope(EnvelopeKind.Packet, Random.Shared.Next(2), junk), Delivery.Sequenced);
@@ -394,6 +397,14 @@ public sealed class UdpRelayTests : IDisposable
         client.Say(new Envelope(EnvelopeKind.Packet, 0, "hello"u8));
 
         Assert.Equal("hello"u8.ToArray(), host.Await(heard => heard.Kind == EnvelopeKind.Packet).Body);
+    }
+
+    /// <summary>Has the player's match gather for 10 s and begin its battle, as a game that hosts does.</summary>
+    private async Task<MPvPStartBattle> BeginAsync(ApiClient host, params string[] players)
+    {
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        return await host.SendAsync<MPvPStartBattle>(
+            WebServiceCode.PvPStartBattle, "players=" + RecordJson.Write(new[] { host.Session.userId }.Concat(players)));
     }
 
     /// <summary>Lines of as many new guests, one each.</summary>

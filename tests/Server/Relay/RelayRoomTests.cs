@@ -1,0 +1,307 @@
+using System.Globalization;
+using System.Net;
+using Fuseway.Services;
+using Xunit.Abstractions;
+
+namespace Fuseway.Tests;
+
+/// <summary>
+/// The rules of the server's rooms, over UDP on loopback, with the server's clock stepped by hand: every room that an honest
+/// player finds leads to a round or lets the player go.
+/// </summary>
+public sealed class RelayRoomTests : IDisposable
+{
+    private readonly TestBackend server = new();
+    private readonly HttpClient http;
+    private readonly ITestOutputHelper output;
+    private readonly List<RelayPeer> lines = [];
+
+    public RelayRoomTests(ITestOutputHelper output) => (this.output, http) = (output, new HttpClient { BaseAddress = server.Address });
+
+    private DateTimeOffset Now => server.Clock.GetUtcNow();
+
+    public void Dispose()
+    {
+        lines.ForEach(line => line.Dispose());
+        http.Dispose();
+        server.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    [InlineData(8, false)]
+    public async Task A_room_holds_four_at_most_and_a_larger_one_is_refused_as_a_malformed_request(int size, bool isOpened)
+    {
+        var host = await LineAsync(await GuestAsync());
+
+        if (!isOpened)
+        {
+            Assert.Throws<TimeoutException>(() => host.Create("room", size));
+            Assert.Empty((await LineAsync(await GuestAsync())).List()!);
+            return;
+        }
+        var match = host.Create("room", size)!;
+        var joins = new List<ListedMatch?>();
+        for (var i = 0; i < 4; i++)
+            joins.Add((await LineAsync(await GuestAsync())).Join(match.id));
+        Assert.Equal(size - 1, joins.Count(joined => joined != null));
+    }
+
+    [Fact]
+    public async Task A_room_whose_battle_has_begun_is_found_and_joined_by_nobody_though_its_host_keeps_it_listed()
+    {
+        var hostPlayer = await GuestAsync();
+        var (host, other) = (await LineAsync(hostPlayer), await LineAsync(await GuestAsync()));
+        var seeker = await LineAsync(await GuestAsync());
+        var begun = host.Create("begun")!;
+        (await LineAsync(await GuestAsync())).Join(begun.id, welcomedBy: host);
+        other.Create("gathering");
+
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
+
+        Assert.Equal(["gathering"], seeker.List()!.Select(match => match.name));
+        Assert.Null(seeker.Join(begun.id));
+    }
+
+    public enum Start
+    {
+        None,
+        Refused,
+        Begun,
+    }
+
+    /// <summary>The host's start, if any, comes before 20 s have passed since its first player joined.</summary>
+    [Theory]
+    [InlineData(Start.None)]
+    [InlineData(Start.Refused)]
+    [InlineData(Start.Begun)]
+    public async Task A_room_whose_battle_has_not_begun_20_s_after_a_player_joined_ends_and_only_a_host_that_never_asked_pays(Start start)
+    {
+        var shared = IPAddress.Parse("127.0.0.7");
+        var (hostPlayer, neighbour) = (await GuestAsync(), await GuestAsync());
+        var host = await LineAsync(hostPlayer, shared);
+        var room = host.Create("room")!;
+        server.Clock.Advance(TimeSpan.FromSeconds(2));
+        var (first, second) = (await LineAsync(await GuestAsync()), await LineAsync(await GuestAsync()));
+        first.Join(room.id, welcomedBy: host);
+        server.Clock.Advance(TimeSpan.FromSeconds(5));
+        second.Join(room.id, welcomedBy: host);
+        if (start == Start.Refused)
+            Assert.NotEqual(0, (await BeginAsync(hostPlayer)).code);
+        server.Clock.Advance(TimeSpan.FromSeconds(3));
+        if (start == Start.Begun)
+            Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(11.9));
+        first.Listen(TimeSpan.FromSeconds(0.5));
+        Assert.DoesNotContain(first.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
+        server.Clock.Advance(TimeSpan.FromSeconds(0.1));
+
+        // Each hears what it hears when a host leaves, and the host too, so that every game is back in its menu.
+        foreach (var line in new[] { first, second, host })
+        {
+            if (start == Start.Begun)
+                line.Listen(TimeSpan.FromSeconds(0.5));
+            else
+                line.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
+            Assert.Equal(start != Start.Begun, line.Heard.Exists(heard => heard.Kind == EnvelopeKind.MatchLost));
+        }
+
+        // The penalty is the host's player's, on any line, and never its neighbours'.
+        var seeker = await LineAsync(await GuestAsync());
+        var again = await LineAsync(hostPlayer, shared);
+        again.Create("again");
+        (await LineAsync(neighbour, shared)).Create("neighbour's");
+        Assert.Equal(start == Start.None ? ["neighbour's"] : ["again", "neighbour's"], seeker.List()!.Select(match => match.name));
+    }
+
+    /// <summary>An empty packet is no welcome, so that a player waits 5 s for it and not for the room's end.</summary>
+    [Theory]
+    [InlineData("", 15)]
+    [InlineData("seats", 20)]
+    public async Task Ten_script_accounts_opening_a_room_every_3_s_hold_no_honest_quick_player_past_20_s_and_catch_three_each_at_most(
+        string welcome, int longestSeconds)
+    {
+        var step = TimeSpan.FromSeconds(0.25);
+        var scriptMachine = IPAddress.Parse("127.0.0.9");
+        var scripts = new List<Script>();
+        for (var i = 0; i < 10; i++)
+            scripts.Add(new Script(await GuestAsync(), scriptMachine, welcome));
+        var held = new List<(RelayPeer Line, TimeSpan JoinedAt)>();
+        var honestHosts = new List<(ApiClient Player, RelayPeer Line, TimeSpan OpenedAt)>();
+        var longestHeld = TimeSpan.Zero;
+        var (quickPlays, caught) = (0, 0);
+
+        for (var time = TimeSpan.Zero; time < TimeSpan.FromSeconds(100); time += step)
+        {
+            if (time.Ticks % TimeSpan.FromSeconds(3).Ticks == 0)
+                await scripts[(int)(time / TimeSpan.FromSeconds(3)) % scripts.Count].OpenAsync(this, time);
+            if (time.Ticks % TimeSpan.FromSeconds(1.5).Ticks == 0)
+            {
+                quickPlays++;
+                var player = await GuestAsync();
+                var line = await LineAsync(player);
+                var (match, isHost) = QuickPlay(line);
+                if (isHost)
+                    honestHosts.Add((player, line, time));
+                else if (match != null && scripts.Any(script => script.Rooms.ContainsKey(match.id)))
+                    held.Add((line, time));
+            }
+            scripts.ForEach(script => script.Answer());
+            foreach (var (player, line, openedAt) in honestHosts)
+            {
+                Welcome(line, "seats");
+                if (time == openedAt + TimeSpan.FromSeconds(10))
+                    Assert.Equal(0, (await BeginAsync(player)).code);
+            }
+
+            // A player let go is back in the menu; one that would wait longer has waited for nothing.
+            foreach (var (line, joinedAt) in held.ToList())
+            {
+                if (time - joinedAt >= TimeSpan.FromSeconds(20))
+                    line.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
+                else
+                    line.Poll();
+                if (line.Heard.Exists(heard => heard.Kind == EnvelopeKind.MatchLost))
+                {
+                    (longestHeld, caught) = (TimeSpan.FromTicks(Math.Max(longestHeld.Ticks, (time - joinedAt).Ticks)), caught + 1);
+                    held.Remove((line, joinedAt));
+                }
+            }
+            server.Clock.Advance(step);
+        }
+
+        output.WriteLine($"{quickPlays} quick plays, {caught} let go by script rooms after {longestHeld.TotalSeconds} s at most; "
+            + $"caught by each account: {string.Join(' ', scripts.Select(script => script.Caught))}");
+        Assert.Equal(67, quickPlays);
+        Assert.InRange(longestHeld, TimeSpan.Zero, TimeSpan.FromSeconds(longestSeconds));
+        Assert.All(scripts, script => Assert.InRange(script.Caught, 0, 3));
+        Assert.NotEqual(0, caught);
+    }
+
+    [Fact]
+    public async Task Forty_four_script_accounts_refreshing_rooms_on_a_shared_address_leave_its_honest_rooms_listed_and_others_uncrowded()
+    {
+        var step = TimeSpan.FromSeconds(0.25);
+        var (shared, elsewhere) = (IPAddress.Parse("127.0.0.10"), IPAddress.Parse("127.0.0.11"));
+        var scripts = new List<Script>();
+        for (var i = 0; i < 44; i++)
+            scripts.Add(new Script(await GuestAsync(), shared, welcome: ""));
+        var seeker = await LineAsync(await GuestAsync());
+        var honest = new List<(ApiClient Player, IPAddress From, int Room, TimeSpan OpenedAt)>();
+        var looks = new Dictionary<int, (int Looks, int Listed)>();
+
+        for (var time = TimeSpan.Zero; time < TimeSpan.FromSeconds(90); time += step)
+        {
+            // Each script room is given up just past 10 s, when it no longer gathers players.
+            await scripts[(int)(time / step) % scripts.Count].OpenAsync(this, time);
+            if (time >= TimeSpan.FromSeconds(20) && time < TimeSpan.FromSeconds(80) && time.Ticks % TimeSpan.FromSeconds(10).Ticks == 0)
+            {
+                foreach (var from in new[] { shared, elsewhere })
+                {
+                    var player = await GuestAsync();
+                    honest.Add((player, from, (await LineAsync(player, from)).Create(MatchName())!.id, time));
+                }
+            }
+            foreach (var room in honest.Where(room => room.OpenedAt + TimeSpan.FromSeconds(10) == time))
+                Assert.Equal(0, (await BeginAsync(room.Player)).code);
+            if (time.Ticks % TimeSpan.FromSeconds(1).Ticks == 0)
+            {
+                var listed = seeker.List()!.Select(match => match.id).ToHashSet();
+                var gatheringJunk = scripts.SelectMany(script => script.Rooms.Where(room => time - room.Value < TimeSpan.FromSeconds(10)));
+                Assert.InRange(gatheringJunk.Count(room => listed.Contains(room.Key)), 0, 4);
+                foreach (var room in honest.Where(room => time - room.OpenedAt < TimeSpan.FromSeconds(9)))
+                {
+                    var (seen, found) = looks.GetValueOrDefault(room.Room);
+                    looks[room.Room] = (seen + 1, found + (listed.Contains(room.Room) ? 1 : 0));
+                }
+            }
+            server.Clock.Advance(step);
+        }
+
+        output.WriteLine(string.Join(", ", honest.Select(room => $"{(room.From == shared ? "shared" : "elsewhere")} {looks[room.Room].Listed}/{looks[room.Room].Looks}")));
+        Assert.Equal(12, looks.Count);
+        foreach (var room in honest)
+        {
+            var (seen, found) = looks[room.Room];
+            Assert.True(room.From == shared ? found > 0 && found * 2 >= seen : found == seen, $"Listed in {found} of {seen} looks.");
+        }
+    }
+
+    /// <summary>What the game's quick play does: the first match listed that is less than 9 s old and has room, or a new one.</summary>
+    private (ListedMatch? Match, bool IsHost) QuickPlay(RelayPeer line)
+    {
+        foreach (var match in line.List() ?? [])
+        {
+            if (match.players < 1 || match.players >= match.size
+                || !DateTimeOffset.TryParseExact(match.name, BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture,
+                    DateTimeStyles.AssumeUniversal, out var made))
+            {
+                continue;
+            }
+            if ((Now - made).TotalSeconds is >= 0 and < 9)
+                return (line.Join(match.id), false);
+        }
+        return (line.Create(MatchName()), true);
+    }
+
+    /// <summary>The name that the game gives a match that it opens now.</summary>
+    private string MatchName() => Now.ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Sends each player that the host has heard of so far a first packet, as a game that hosts does at once.</summary>
+    private static int Welcome(RelayPeer host, string welcome)
+    {
+        host.Poll();
+        var joined = host.Heard.Where(heard => heard.Kind == EnvelopeKind.PeerJoined).ToList();
+        foreach (var (_, number, _) in joined)
+            host.Say(new Envelope(EnvelopeKind.Packet, number, System.Text.Encoding.UTF8.GetBytes(welcome)));
+        host.Heard.Clear();
+        return joined.Count;
+    }
+
+    private Task<ApiClient> GuestAsync() => ApiClient.GuestAsync(http);
+
+    private async Task<RelayPeer> LineAsync(ApiClient player, IPAddress? from = null)
+    {
+        var line = await RelayPeer.OpenAsync(http, player.Session.idToken, from);
+        lines.Add(line);
+        return line;
+    }
+
+    /// <summary>The host's start of the battle of its room, with itself alone named: the server seats whoever holds a seat.</summary>
+    private Task<MReponseData> BeginAsync(ApiClient host) =>
+        host.TryAsync(WebServiceCode.PvPStartBattle, "players=" + RecordJson.Write(new[] { host.Session.userId }));
+
+    /// <summary>
+    /// A script's account that opens a fresh room named as a game would, on a new line, whenever it is told to, giving up the
+    /// one before, and answers whoever joins with a first packet, so that they stay until it lets go.
+    /// </summary>
+    private sealed class Script(ApiClient player, IPAddress machine, string welcome)
+    {
+        private RelayPeer? line;
+
+        /// <summary>When each of its rooms opened, by id.</summary>
+        public Dictionary<int, TimeSpan> Rooms { get; } = [];
+
+        /// <summary>The honest players who joined its rooms.</summary>
+        public int Caught { get; private set; }
+
+        public async Task OpenAsync(RelayRoomTests test, TimeSpan time)
+        {
+            line?.Dispose();
+            line = await RelayPeer.OpenAsync(test.http, player.Session.idToken, machine);
+            if (line.Create(test.MatchName()) is { } room)
+                Rooms[room.id] = time;
+        }
+
+        public void Answer()
+        {
+            if (line != null)
+                Caught += Welcome(line, welcome);
+        }
+    }
+}
