@@ -92,6 +92,8 @@ public class ShopJourneyTests
         game.Server.Stop();
         game.Tap("Back");
         game.RunUntil(() => game.Shows("Change Hero Error!!!"));
+        Assert.Equal($"Change Hero Error!!!\nNothing listens on port {game.Server.Address.Port}.",
+            game.VisibleTexts.Single(text => text.Contains("Change Hero")));
         game.Server.Start();
         game.AssertShowsSavedFigures();
         Assert.Equal(1, game.User.HeroId);

@@ -95,6 +95,9 @@ internal sealed class Store : IAsyncDisposable
         {
             transaction.Failure = failure;
             _connection.Execute("ROLLBACK TO request");
+
+            // At once rather than after the commit: a later request of the same batch may ask for what this one took.
+            _tables.TakeUndos().ForEach(undo => undo());
         }
         finally
         {

@@ -46,16 +46,22 @@ public class MainMenuTests
         Assert.Equal("40", UILayerController.Instance.GetLayer<LReward>()!.uiItems[0].txtNumber.Value);
     }
 
-    /// <summary>A round's whole take twice within a minute: the second report is paid only what the pace has refilled since.</summary>
-    [Fact]
-    public void A_result_that_the_backend_pays_in_part_shows_what_the_totals_rose_by_as_the_menu_does()
+    /// <summary>
+    /// A round's whole take in coins, diamonds or both, then the whole take within a minute: the second report is paid only what
+    /// the pace has refilled since, in what the first one used up.
+    /// </summary>
+    [Theory]
+    [InlineData(125, 3)]
+    [InlineData(125, 0)]
+    [InlineData(0, 3)]
+    public void A_result_that_the_backend_pays_in_part_shows_what_the_totals_rose_by_as_the_menu_does(int firstCoin, int firstDiamond)
     {
         using var game = TestGame.AtMenu(user => (user.Coin, user.Diamond) = (0, 0));
         var shown = new List<string[]>();
         var rises = new List<string[]>();
-        for (var round = 0; round < 2; round++)
+        foreach (var (coin, diamond) in new[] { (firstCoin, firstDiamond), (125, 3) })
         {
-            PlayRound(game, new MPvPResultBattle { Coin = 125, Diamond = 3, Result = 1 });
+            PlayRound(game, new MPvPResultBattle { Coin = coin, Diamond = diamond, Result = 1 });
             var before = game.Saved;
             Reenter(game);
             var after = game.Saved;
@@ -65,8 +71,8 @@ public class MainMenuTests
             UILayerController.Instance.HideLayer(UILayerKey.LReward);
         }
 
-        Assert.Equal(["1250", "3"], shown[0]);
-        Assert.NotEqual("1250", shown[1][0]);
+        Assert.Equal([firstCoin > 0 ? "1250" : "", firstDiamond > 0 ? "3" : ""], shown[0]);
+        Assert.Equal([firstCoin > 0, firstDiamond > 0], new[] { shown[1][0] != "1250", shown[1][1] != "3" });
         Assert.Equal(rises, shown);
     }
 

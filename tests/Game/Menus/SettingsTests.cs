@@ -54,6 +54,7 @@ public sealed class SettingsTests
         LogIn(game);
 
         AssertFailedAndLoggedOut(game);
+        Assert.Equal($"{Failure}\nThe connection failed: The connection was dropped.", game.VisibleTexts.Single(text => text.StartsWith(Failure)));
     }
 
     [Theory]

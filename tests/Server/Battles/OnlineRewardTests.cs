@@ -243,9 +243,11 @@ public class OnlineRewardTests : ServerTest
 
     /// <summary>As a full disk would, the database refuses the player's new record once, in the request or only as it commits.</summary>
     [Theory]
-    [InlineData(Failure.InTheRequest)]
-    [InlineData(Failure.AtTheCommit)]
-    public async Task A_report_that_could_not_be_saved_is_paid_in_full_when_it_is_sent_again(Failure failure)
+    [InlineData(Failure.InTheRequest, false)]
+    [InlineData(Failure.AtTheCommit, false)]
+    [InlineData(Failure.InTheRequest, true)]
+    [InlineData(Failure.AtTheCommit, true)]
+    public async Task A_report_that_could_not_be_saved_is_paid_in_full_when_it_is_sent_again(Failure failure, bool twiceAtOnce)
     {
         var battle = await StartAloneAsync();
         Clock.Advance(TimeSpan.FromSeconds(1));
@@ -269,8 +271,11 @@ public class OnlineRewardTests : ServerTest
             refuse.ExecuteNonQuery();
         }
 
-        var paid = await Me.SendAsync<MPvPEndBattleData>(PvPEndBattle, report);
+        var answers = await Task.WhenAll(Enumerable.Range(0, twiceAtOnce ? 2 : 1)
+            .Select(_ => Me.SendAsync<MPvPEndBattleData>(PvPEndBattle, report)));
+        var paid = await Me.RecordAsync();
         Assert.Equal((before.Coin + 125 * Data.rateCoin, before.Diamond + 3, 1), (paid.Coin, paid.Diamond, paid.PvPData.Win));
+        Assert.All(answers, answer => Assert.Equal((paid.Coin, paid.Diamond), (answer.Coin, answer.Diamond)));
     }
 
     [Theory]

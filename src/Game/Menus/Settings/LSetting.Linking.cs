@@ -25,7 +25,7 @@ public sealed partial class LSetting
             return;
         if (!SignInAnswer.TryApply(baseData, away))
         {
-            Fail();
+            Fail(WebServiceController.Instance.ReasonFor(status));
             return;
         }
         oldUser = null;
@@ -59,7 +59,7 @@ public sealed partial class LSetting
         }
         else
         {
-            Fail();
+            Fail(Cloud.ReasonShown);
         }
     }
 
@@ -86,7 +86,7 @@ public sealed partial class LSetting
         if (Cloud.token != oldToken && Cloud.status == KxFirebaseStatus.SUCCESSFUL)
             SendRequest.SendSignInRequest();
         else
-            Fail();
+            Fail(Cloud.ReasonShown);
     }
 
     private IEnumerator<Wait> LoadYourAsyncScene()
@@ -95,12 +95,13 @@ public sealed partial class LSetting
         yield return Wait.Until(() => load.IsDone);
     }
 
-    private void Fail()
+    /// <param name="reason">Why, when the connection failed; shown below the failure.</param>
+    private void Fail(string reason)
     {
         UndoSwitch();
         UILayerController.Instance.HideLoading();
         Facebook.FBlogout();
-        LPopup.OpenPopup("LOGIN FACEBOOK", "Login via Facebook fail! Please try again!");
+        LPopup.OpenPopup("LOGIN FACEBOOK", WebServiceController.WithReason("Login via Facebook fail! Please try again!", reason));
     }
 
     private void StopAllWait()

@@ -8,7 +8,7 @@ public sealed partial class LShop
         var isOk = status == WebServiceStatus.Status.OK;
         if (code == WebServiceCode.ChangeHero)
         {
-            OnSelectionAnswer(isOk);
+            OnSelectionAnswer(status);
             return;
         }
 
@@ -31,12 +31,12 @@ public sealed partial class LShop
             LoadInfo(Store.GetHeroById(id)!);
     }
 
-    private void OnSelectionAnswer(bool isOk)
+    private void OnSelectionAnswer(WebServiceStatus.Status status)
     {
-        if (isOk)
+        if (status == WebServiceStatus.Status.OK)
             Store.UpdateShop(sChange);
         else
-            Feedback.Error("Change Hero Error!!!");
+            Feedback.Error("Change Hero Error!!!", status);
         Leave();
         Screens.HideLoading();
     }

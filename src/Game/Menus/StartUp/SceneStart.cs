@@ -77,8 +77,7 @@ public sealed partial class SceneStart : Component
         yield return Wait.For(SignInToCloud());
         if (!isSignedInToCloud)
         {
-            var reason = Cloud.FailureReason is { Length: > 0 } said ? said : WebServiceController.Instance.LostReason;
-            Fail(WebServiceController.WithReason("Check connection and try again!", reason));
+            Fail(WebServiceController.WithReason("Check connection and try again!", Cloud.ReasonShown));
             yield break;
         }
         SendRequest.SendSignInRequest();

@@ -28,6 +28,12 @@ public sealed partial class KxFirebaseManager : GuardedSingleton<KxFirebaseManag
     /// <summary>What the service said of the last failure, for the player; "" when it said nothing or nothing failed.</summary>
     public string FailureReason { get; private set; } = "";
 
+    /// <summary>
+    /// Why the last operation did not succeed, for the line below a failure: what the service said, else why the server could
+    /// not be reached.
+    /// </summary>
+    public string ReasonShown => FailureReason is { Length: > 0 } said ? said : WebServiceController.Instance.LostReason;
+
     /// <summary>The warning that the signed-in player cannot be remembered is open.</summary>
     public bool isNotKeptShown;
 
