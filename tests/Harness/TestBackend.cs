@@ -26,6 +26,9 @@ public sealed class TestBackend : IDisposable
 
     public SteppedClock Clock { get; }
 
+    /// <summary>The server's own folder, where its database lives.</summary>
+    public string Folder => folder.Path;
+
     /// <summary>Where its games find it. It may come back on another port; their web requests follow it there.</summary>
     public Uri Address { get; }
 

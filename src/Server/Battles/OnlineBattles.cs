@@ -22,15 +22,18 @@ internal static class OnlineBattles
         if (playerIds.Length > Seats || !playerIds.Contains(host.Record.UserId))
             throw Refusal.BadInput($"A battle has up to {Seats} players, its host among them.");
         var now = pay.Now;
-        var seated = seating.Claim(host.Record.UserId, playerIds, now - Gathering, Seats)
+        var claimed = seating.Claim(host.Record.UserId, playerIds, now - Gathering, Seats)
             ?? throw Refusal.NotAllowed("This room is not open on the relay, or its battle has already begun.");
+
+        // A battle that does not reach the disk has not begun: its room ends as one whose start was refused.
+        tables.OnRollback(claimed.Refuse);
 
         var battle = new MPvPStartBattle
         {
             Id = Guid.NewGuid().ToString("N"),
             Data = new MPvPStartBattleData
             {
-                Players = seated,
+                Players = claimed.Players,
                 Coin = Budgets.Online.Coin,
                 Diamond = Budgets.Online.Diamond,
                 TimeStart = host.Now.UtcDateTime.ToString("O"),

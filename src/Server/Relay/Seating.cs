@@ -46,24 +46,31 @@ public sealed class Seating
     /// Takes the newest live match of this host that opened no later than the time and has not been claimed, and gives who
     /// hold a seat in it now, up to so many: the host first, then those of the players named, then the others in the order
     /// they came, since a host that left a seated player off its list would have them play for nothing. Null when there is
-    /// no such match, and then each live match of the host that began no battle hears that its start was refused. A match is
-    /// claimed once, and hears that its battle began.
+    /// no such match: a host that asks before its match has gathered is no host whose start was refused, since a game never
+    /// asks so soon. A match is claimed once, and hears that its battle began; should the battle not be recorded after all,
+    /// <see cref="Claimed.Refuse"/> tells it that its start was refused.
     /// </summary>
-    internal string[]? Claim(string hostId, IEnumerable<string> players, TimeSpan openedBy, int seats)
+    internal Claimed? Claim(string hostId, IEnumerable<string> players, TimeSpan openedBy, int seats)
     {
         lock (_lock)
         {
             var table = _live.Values.Where(table => table.HostId == hostId && !table.IsClaimed && table.OpenedAt <= openedBy)
                 .MaxBy(table => table.OpenedAt);
             if (table == null)
-            {
-                foreach (var unclaimed in _live.Values.Where(table => table.HostId == hostId && !table.IsClaimed))
-                    unclaimed.Match.StartRefused();
                 return null;
-            }
             table.IsClaimed = true;
             table.Match.Began();
-            return [.. new[] { hostId }.Concat(players.Where(table.Seated.Contains)).Concat(table.Seated).Distinct().Take(seats)];
+            var seated = new[] { hostId }.Concat(players.Where(table.Seated.Contains)).Concat(table.Seated).Distinct().Take(seats);
+            return new Claimed([.. seated], () => Refuse(table));
+        }
+    }
+
+    private void Refuse(Table table)
+    {
+        lock (_lock)
+        {
+            table.IsClaimed = false;
+            table.Match.StartRefused();
         }
     }
 
@@ -80,10 +87,14 @@ public sealed class Seating
     }
 }
 
+/// <summary>Who are in a battle that has just begun, and how to take its beginning back if it cannot be recorded.</summary>
+internal sealed record Claimed(string[] Players, Action Refuse);
+
 /// <summary>A relay's match, told by the web API of its battle. It is called under the <see cref="Seating"/>'s lock, from any thread.</summary>
 internal interface ISeatedMatch
 {
     void Began();
 
+    /// <summary>The battle that began did not, after all: the server could not record it.</summary>
     void StartRefused();
 }

@@ -60,7 +60,7 @@ public sealed partial class Switchboard
     /// <summary>
     /// The matches of a host that ignored a player who joined it, or let players go from a match whose battle it never began,
     /// stay off the list so long: longer than a script needs to catch a player again, and longer each time. A host whose
-    /// start the server refused is spared.
+    /// battle the server could not record is spared.
     /// </summary>
     private readonly GrowingWaits _strandedPlayers = new(
         first: TimeSpan.FromMinutes(2), longest: TimeSpan.FromMinutes(32), forgiven: TimeSpan.FromHours(1));
@@ -228,13 +228,17 @@ public sealed partial class Switchboard
         if (_listed.Remove(match) && IsGathering(match, now) && !match.HasWelcomed && !caller.Share.GivenUp.TryTake(1, now))
             Hide(caller.UserId, now);
 
-        // A match that ends before its battle has begun played for nothing. A game may back out soon after players came, but
-        // whoever its host kept there, or put out, once a battle should have begun waited for nothing.
+        // A match that ends before its battle has begun played for nothing. A game may back out soon after players came, now
+        // and then, but whoever its host kept there, or put out, once a battle should have begun waited for nothing.
         if (!match.HasBegun && !match.WasStartRefused)
         {
             caller.Share.Unplayed.TryTake(1, now);
-            if ((match.Members.Count > 0 || match.HasPutOut) && match.FirstJoinedAt is { } joined && now - joined >= Gathering)
+            var letGo = match.Members.Count + match.ClientsPutOut;
+            if (letGo > 0 && match.FirstJoinedAt is { } joined
+                && (now - joined >= Gathering || caller.Share.LetGoEarly.TakeUpTo(letGo, now) < letGo))
+            {
                 Strand(caller.UserId, now);
+            }
         }
         seating.Close(match);
         foreach (var client in match.Members.Values.ToList())
@@ -277,8 +281,8 @@ public sealed partial class Switchboard
         /// <summary>Its host has sent something to a client.</summary>
         public bool HasWelcomed { get; set; }
 
-        /// <summary>Its host has put a client out.</summary>
-        public bool HasPutOut { get; set; }
+        /// <summary>How many clients its host has put out.</summary>
+        public int ClientsPutOut { get; set; }
 
         /// <summary>For a list being made: whether it is on it, and how many matches its host gave up unplayed of late.</summary>
         public bool IsShown { get; set; }
@@ -289,7 +293,7 @@ public sealed partial class Switchboard
         public bool IsFull => Members.Count >= size;
         public bool HasBegun => _hasBegun;
 
-        /// <summary>The server refused its host a start: it cannot tell a host that tried from one that failed.</summary>
+        /// <summary>The server could not record the battle that its host began: the fault is the server's, not the host's.</summary>
         public bool WasStartRefused => _wasStartRefused;
 
         public ListedMatch Describe() => new() { id = id, name = name, players = Members.Count, size = size };
@@ -308,6 +312,6 @@ public sealed partial class Switchboard
 
         public void Began() => _hasBegun = true;
 
-        public void StartRefused() => _wasStartRefused = true;
+        public void StartRefused() => (_wasStartRefused, _hasBegun) = (true, false);
     }
 }

@@ -108,7 +108,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
             case EnvelopeKind.Drop:
                 if (caller.Number == Host && Other(caller, envelope.Number) is { } client)
                 {
-                    caller.Match!.HasPutOut = true;
+                    caller.Match!.ClientsPutOut++;
                     PutOut(client);
                 }
                 return true;
@@ -206,6 +206,12 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         /// <summary>Matches given up while they gathered players, having welcomed none.</summary>
         public Allowance GivenUp { get; } = new(size: 2, perSecond: 1 / 60.0, now);
 
+        /// <summary>
+        /// Players let go from matches whose battle never began, before a battle was due: a game may back out of a room soon
+        /// after a friend or two came, now and then, while a script lets go of its catch so, again and again.
+        /// </summary>
+        public Allowance LetGoEarly { get; } = new(size: 2, perSecond: 1 / 300.0, now);
+
         /// <summary>Matches that ended before their battle began, one forgotten a minute.</summary>
         public Allowance Unplayed { get; } = new(size: 60, perSecond: 1 / 60.0, now);
 
@@ -214,6 +220,6 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
 
         public bool IsFull(TimeSpan now) => Bytes.IsFull(now) && Packets.IsFull(now) && Lists.IsFull(now)
             && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now) && GivenUp.IsFull(now)
-            && Unplayed.IsFull(now);
+            && Unplayed.IsFull(now) && LetGoEarly.IsFull(now);
     }
 }

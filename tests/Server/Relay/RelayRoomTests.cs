@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using Fuseway.Services;
+using Microsoft.Data.Sqlite;
 using Xunit.Abstractions;
 
 namespace Fuseway.Tests;
@@ -70,14 +71,20 @@ public sealed class RelayRoomTests : IDisposable
     public enum Start
     {
         None,
-        Refused,
+
+        /// <summary>Asked for before the room has gathered for 10 s, as no game does, and refused.</summary>
+        Early,
+
+        /// <summary>Asked for in time, and lost as the server's disk refuses to record it.</summary>
+        Unrecorded,
         Begun,
     }
 
     /// <summary>The host's start, if any, comes before 20 s have passed since its first player joined.</summary>
     [Theory]
     [InlineData(Start.None)]
-    [InlineData(Start.Refused)]
+    [InlineData(Start.Early)]
+    [InlineData(Start.Unrecorded)]
     [InlineData(Start.Begun)]
     public async Task A_room_whose_battle_has_not_begun_20_s_after_a_player_joined_ends_and_only_a_host_that_never_asked_pays(Start start)
     {
@@ -90,11 +97,22 @@ public sealed class RelayRoomTests : IDisposable
         first.Join(room.id, welcomedBy: host);
         server.Clock.Advance(TimeSpan.FromSeconds(5));
         second.Join(room.id, welcomedBy: host);
-        if (start == Start.Refused)
+        if (start == Start.Early)
             Assert.NotEqual(0, (await BeginAsync(hostPlayer)).code);
         server.Clock.Advance(TimeSpan.FromSeconds(3));
         if (start == Start.Begun)
             Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
+        if (start == Start.Unrecorded)
+        {
+            using var database = new SqliteConnection($"Data Source={Path.Combine(server.Folder, "server.db")};Pooling=False");
+            database.Open();
+            using var full = database.CreateCommand();
+            full.CommandText = "CREATE TRIGGER full BEFORE INSERT ON online_battles BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END";
+            full.ExecuteNonQuery();
+            await Assert.ThrowsAsync<InvalidOperationException>(() => BeginAsync(hostPlayer));
+            full.CommandText = "DROP TRIGGER full";
+            full.ExecuteNonQuery();
+        }
 
         server.Clock.Advance(TimeSpan.FromSeconds(11.9));
         first.Listen(TimeSpan.FromSeconds(0.5));
@@ -116,16 +134,22 @@ public sealed class RelayRoomTests : IDisposable
         var again = await LineAsync(hostPlayer, shared);
         again.Create("again");
         (await LineAsync(neighbour, shared)).Create("neighbour's");
-        Assert.Equal(start == Start.None ? ["neighbour's"] : ["again", "neighbour's"], seeker.List()!.Select(match => match.name));
+        var isSpared = start is Start.Unrecorded or Start.Begun;
+        Assert.Equal(isSpared ? ["again", "neighbour's"] : ["neighbour's"], seeker.List()!.Select(match => match.name));
     }
 
-    /// <summary>An empty packet is no welcome, so that a player waits 5 s for it and not for the room's end.</summary>
+    /// <summary>
+    /// An empty packet is no welcome, so that a player waits 5 s for it and not for the room's end. Opening one every second,
+    /// the script gives each room up before a battle is due, and lets its few first catches go unpunished.
+    /// </summary>
     [Theory]
-    [InlineData("", 15)]
-    [InlineData("seats", 20)]
+    [InlineData("", 3, 15, 3)]
+    [InlineData("seats", 3, 20, 3)]
+    [InlineData("seats", 1, 10, 5)]
     public async Task Ten_script_accounts_opening_a_room_every_3_s_hold_no_honest_quick_player_past_20_s_and_catch_three_each_at_most(
-        string welcome, int longestSeconds)
+        string welcome, double every, int longestSeconds, int mostCaught)
     {
+        var opening = TimeSpan.FromSeconds(every);
         var step = TimeSpan.FromSeconds(0.25);
         var scriptMachine = IPAddress.Parse("127.0.0.9");
         var scripts = new List<Script>();
@@ -138,8 +162,8 @@ public sealed class RelayRoomTests : IDisposable
 
         for (var time = TimeSpan.Zero; time < TimeSpan.FromSeconds(100); time += step)
         {
-            if (time.Ticks % TimeSpan.FromSeconds(3).Ticks == 0)
-                await scripts[(int)(time / TimeSpan.FromSeconds(3)) % scripts.Count].OpenAsync(this, time);
+            if (time.Ticks % opening.Ticks == 0)
+                await scripts[(int)(time / opening) % scripts.Count].OpenAsync(this, time);
             if (time.Ticks % TimeSpan.FromSeconds(1.5).Ticks == 0)
             {
                 quickPlays++;
@@ -179,7 +203,7 @@ public sealed class RelayRoomTests : IDisposable
             + $"caught by each account: {string.Join(' ', scripts.Select(script => script.Caught))}");
         Assert.Equal(67, quickPlays);
         Assert.InRange(longestHeld, TimeSpan.Zero, TimeSpan.FromSeconds(longestSeconds));
-        Assert.All(scripts, script => Assert.InRange(script.Caught, 0, 3));
+        Assert.All(scripts, script => Assert.InRange(script.Caught, 0, mostCaught));
         Assert.NotEqual(0, caught);
     }
 
