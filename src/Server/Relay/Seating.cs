@@ -17,12 +17,21 @@ public sealed class Seating
             _live[match] = new Table(match, hostId, at) { Seated = { hostId } };
     }
 
-    internal void Seat(ISeatedMatch match, string userId)
+    /// <summary>
+    /// Seats a player, unless the match's battle has begun: a join that came as it began would sit in a room whose battle
+    /// does not know it. The check and the seat are one step under the lock that the beginning takes.
+    /// </summary>
+    internal bool TrySeat(ISeatedMatch match, string userId)
     {
         lock (_lock)
         {
-            if (_live.TryGetValue(match, out var table) && !table.Seated.Contains(userId))
+            if (!_live.TryGetValue(match, out var table))
+                return true;
+            if (table.IsClaimed)
+                return false;
+            if (!table.Seated.Contains(userId))
                 table.Seated.Add(userId);
+            return true;
         }
     }
 

@@ -175,13 +175,13 @@ public sealed partial class Switchboard
     private ListedMatch? Join(Caller client, int matchId, TimeSpan now)
     {
         if (client.Match != null || !client.Share.Joins.TryTake(1, now)
-            || _listed.Find(listed => listed.Id == matchId) is not { IsFull: false, HasBegun: false } match)
+            || _listed.Find(listed => listed.Id == matchId) is not { IsFull: false, HasBegun: false } match
+            || !seating.TrySeat(match, client.UserId))
         {
             return null;
         }
         match.Add(client);
         client.IsWelcome = false;
-        seating.Seat(match, client.UserId);
         if (match.FirstJoinedAt == null)
         {
             match.FirstJoinedAt = now;
