@@ -86,7 +86,7 @@ public sealed class RelayRoomTests : IDisposable
     [InlineData(Start.Early)]
     [InlineData(Start.Unrecorded)]
     [InlineData(Start.Begun)]
-    public async Task A_room_whose_battle_has_not_begun_20_s_after_a_player_joined_ends_and_only_a_host_that_never_asked_pays(Start start)
+    public async Task A_room_whose_battle_has_not_begun_20_s_after_a_player_joined_ends_and_its_host_pays_unless_the_server_lost_its_start(Start start)
     {
         var shared = IPAddress.Parse("127.0.0.7");
         var (hostPlayer, neighbour) = (await GuestAsync(), await GuestAsync());
