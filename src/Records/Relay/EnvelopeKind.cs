@@ -20,7 +20,10 @@ public enum EnvelopeKind : byte
     /// <summary>From a host: puts out the peer of that number.</summary>
     Drop = 5,
 
-    /// <summary>Asks the relay to hang up. Unlike hanging up oneself, it cannot overtake what was sent before.</summary>
+    /// <summary>
+    /// Asks the relay to hang up, with a <see cref="LeaveReason"/> as the number. Unlike hanging up oneself, it cannot
+    /// overtake what was sent before.
+    /// </summary>
     Leave = 6,
 
     /// <summary>
