@@ -14,7 +14,7 @@ public sealed class AccountJourneyTests
         using var home = TestGame.AtMenu(user => (user.Coin, user.NoAds) = (777, true), server);
         home.Tap("Settings");
         LogIn(home, Passphrase);
-        home.RunUntil(() => home.Shows("Link account with Facebook successful!"));
+        home.RunUntil(() => home.Shows("Link account with profile successful!"));
         home.Tap("Close");
         home.RunUntil(() => home.Shows("Ada") && UILayerController.Instance.GetLayer<LSetting>()!.imgAvatar.Picture != null);
 

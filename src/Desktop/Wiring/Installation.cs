@@ -34,7 +34,7 @@ public sealed class Installation : IDisposable
             claim.Dispose();
             throw new LaunchException(refusal.Message);
         }
-        Server = shared ?? new BackendAddress(ownServer!.Address);
+        Server = shared ?? new BackendAddress(ownServer!.Address) { IsBuiltIn = true };
         serverName = shared == null ? OwnServerName : Uri.EscapeDataString(shared.Of(""));
     }
 

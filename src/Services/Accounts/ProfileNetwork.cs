@@ -23,10 +23,10 @@ public sealed class ProfileNetwork(World world, BackendAddress server, string fo
         world.Background.Post(ready);
     }
 
-    public void LogIn(IReadOnlyList<string> readPermissions, Action<SocialResult> done)
+    public void LogIn(IReadOnlyList<string> readPermissions, bool toLink, Action<SocialResult> done)
     {
         gameShown?.Invoke(false);
-        var dialog = ProfileDialog.Open();
+        var dialog = ProfileDialog.Open(server, toLink);
         dialog.Cancelled += () => End(new SocialResult { IsCancelled = true });
         dialog.Submitted += (name, passphrase) => client.Send<ProfileLogin>(
             AccountRoutes.ProfileLogin, new WebForm().With("name", name).With("passphrase", passphrase), null, OnAnswer);

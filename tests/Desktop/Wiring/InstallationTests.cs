@@ -33,6 +33,26 @@ public sealed class InstallationTests : IDisposable
     }
 
     [Fact]
+    public void The_profile_box_tells_which_server_a_new_name_makes_a_profile_on()
+    {
+        using var shared = new TestBackend();
+
+        Assert.EndsWith("on the game's own server.", Notice(null));
+        Assert.EndsWith($"on the server at {shared.Address.Authority}.", Notice(shared.Address.ToString()));
+
+        string Notice(string? server)
+        {
+            using var installation = new Installation(folder.Path, server);
+            using var game = new TestWorld(adjust: options => options with { DataFolder = folder.Path });
+            installation.Boot(game.World);
+            game.Tap("LoginFacebook", withinSeconds: 30);
+            game.RunUntil(() => game.FindControl("OpenProfile") != null);
+            Assert.Equal(ProfileDialog.LogInLabel, game.FindControl("OpenProfile")!.Object.GetInChildren<Text>()!.Value);
+            return game.VisibleTexts.Single(text => text.Contains("A new name makes"));
+        }
+    }
+
+    [Fact]
     public void A_folder_in_use_is_refused_until_the_other_game_closes()
     {
         using (new Installation(folder.Path, Shared))

@@ -4,7 +4,7 @@ namespace Fuseway.Tests;
 
 public sealed class SettingsTests
 {
-    private const string Failure = "Login via Facebook fail! Please try again!";
+    private const string Failure = "Login via profile fail! Please try again!";
 
     [Fact]
     public void The_switches_hold_at_once_but_are_not_stored()
@@ -19,17 +19,25 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Our_own_hints_on_the_settings_screen_and_in_the_profile_box_name_only_a_profile()
+    public void Settings_the_profile_box_and_the_link_s_answer_name_only_a_profile()
     {
         using var game = InSettings();
         game.Run(1);
-        Assert.DoesNotContain(game.VisibleTexts, text => text.Contains("Facebook"));
-        Assert.Contains(game.VisibleTexts, text => text.StartsWith("A profile keeps your progress"));
+        var seen = game.VisibleTexts.ToList();
+        Assert.Contains(seen, text => text.StartsWith("A profile keeps your progress"));
 
         game.Tap("Facebook");
         game.RunUntil(() => game.FindControl("OpenProfile") != null);
-        Assert.DoesNotContain(game.VisibleTexts, text => text.Contains("Facebook"));
-        Assert.Contains(game.VisibleTexts, text => text.Contains("Never type a real account here"));
+        seen.AddRange(game.VisibleTexts);
+        Assert.Contains(seen, text => text.Contains("Never type a real account here"));
+        Assert.Equal(ProfileDialog.LinkLabel, game.FindControl("OpenProfile")!.Object.GetInChildren<Text>()!.Value);
+
+        game.EnterProfile("Ada", "open sesame");
+        game.RunUntil(() => game.Shows("successful!"));
+        seen.AddRange(game.VisibleTexts);
+        Assert.Contains("LINK PROFILE", seen);
+        Assert.Contains("Link account with profile successful!", seen);
+        Assert.DoesNotContain(seen, text => text.Contains("facebook", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]
@@ -41,7 +49,7 @@ public sealed class SettingsTests
         game.Tap("Close");
         game.Run(1);
 
-        Assert.True(game.Shows("Login Facebook fail! Please try again!"));
+        Assert.True(game.Shows("Login profile fail! Please try again!"));
         Assert.Equal(1, game.World.Time.Scale);
     }
 
@@ -72,6 +80,7 @@ public sealed class SettingsTests
         using var game = InSettings(server);
         var guest = game.User.UserId;
         LogIn(game);
+        Assert.True(game.Shows("Profile is already linked to another account."));
         server.Misbehave(route, answer);
 
         game.Tap("LOGIN");

@@ -73,7 +73,7 @@ public sealed class FacebookTests
             World.Current.Background.Post(ready);
         }
 
-        public void LogIn(IReadOnlyList<string> readPermissions, Action<SocialResult> done) => LoggedIn = done;
+        public void LogIn(IReadOnlyList<string> readPermissions, bool toLink, Action<SocialResult> done) => LoggedIn = done;
 
         public void LogOut() => AccessToken = "";
 

@@ -16,7 +16,7 @@ public sealed partial class LMainMenu
     public void BtListRoomClickListener()
     {
         Feedback.Click();
-        KxMessageInfo.Instance.AddMessage("Comming Soon", KxMessageInfo.MsgType.Normal);
+        KxMessageInfo.Instance.AddMessage("Coming Soon", KxMessageInfo.MsgType.Normal);
     }
 
     public void BtSagaClickListener()

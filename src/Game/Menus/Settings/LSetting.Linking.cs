@@ -7,7 +7,7 @@ public sealed partial class LSetting
 {
     private const float LinkDelaySeconds = 0.2f;
     private const float ServiceSeconds = 20;
-    private const string LinkTitle = "LINK FACEBOOK";
+    private const string LinkTitle = "LINK PROFILE";
 
     /// <summary>Who was signed in before the switch that is under way; none when there is no switch.</summary>
     private CloudUser? oldUser;
@@ -49,7 +49,7 @@ public sealed partial class LSetting
         UILayerController.Instance.HideLoading();
         if (Cloud.status == KxFirebaseStatus.SUCCESSFUL)
         {
-            LPopup.OpenPopup(LinkTitle, "Link account with Facebook successful!");
+            LPopup.OpenPopup(LinkTitle, "Link account with profile successful!");
             LoadFacebook();
         }
         else if (Cloud.Failure == CloudFailure.BelongsToAnotherPlayer)
@@ -65,7 +65,7 @@ public sealed partial class LSetting
 
     private void OfferSwitch()
     {
-        var question = "Facebook account is already linked to another account. Would you like to login to another account?\n"
+        var question = "Profile is already linked to another account. Would you like to login to another account?\n"
             + Common.FillColorString("Attention: data of current account will be lost!", "#FF090D");
         LPopup.OpenPopup(LinkTitle, question, "LOGIN", "CANCEL", isClose: false, action: isAccepted =>
         {
@@ -101,7 +101,7 @@ public sealed partial class LSetting
         UndoSwitch();
         UILayerController.Instance.HideLoading();
         Facebook.FBlogout();
-        LPopup.OpenPopup("LOGIN FACEBOOK", WebServiceController.WithReason("Login via Facebook fail! Please try again!", reason));
+        LPopup.OpenPopup("LOGIN PROFILE", WebServiceController.WithReason("Login via profile fail! Please try again!", reason));
     }
 
     private void StopAllWait()

@@ -40,7 +40,7 @@ public sealed partial class LSetting : UILayer
     public void BtFacebookClickListener()
     {
         Click();
-        Facebook.FBlogin();
+        Facebook.FBlogin(toLink: true);
     }
 
     public void BtCloseClickListener()
@@ -71,7 +71,7 @@ public sealed partial class LSetting : UILayer
         if (action == FacebookAction.Login && success)
             StartLink();
         else if (action == FacebookAction.Login)
-            LPopup.OpenPopup("FACEBOOK", "Login Facebook fail! Please try again!");
+            LPopup.OpenPopup("PROFILE", "Login profile fail! Please try again!");
         else if (action == FacebookAction.Logout)
             LoadFacebook();
         else if (action is FacebookAction.GetMyData or FacebookAction.GetAvatar)

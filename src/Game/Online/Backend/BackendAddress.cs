@@ -20,6 +20,9 @@ public sealed class BackendAddress
 
     public Uri Server { get; }
 
+    /// <summary>The server that the game runs inside its own process, rather than one shared with others.</summary>
+    public bool IsBuiltIn { get; init; }
+
     /// <summary>The full address of a route that begins with a slash.</summary>
     public string Of(string route) => root + route;
 }

@@ -12,7 +12,10 @@ public interface ISocialNetwork
     /// </param>
     void Initialize(Action ready, Action<bool> gameShown);
 
-    void LogIn(IReadOnlyList<string> readPermissions, Action<SocialResult> done);
+    /// <param name="readPermissions">What the game may read of the player's page.</param>
+    /// <param name="toLink">The login ties a player who is signed in already to the network, rather than signing one in.</param>
+    /// <param name="done">Called with the outcome.</param>
+    void LogIn(IReadOnlyList<string> readPermissions, bool toLink, Action<SocialResult> done);
 
     void LogOut();
 

@@ -42,10 +42,11 @@ public sealed partial class KxFacebookManager : GuardedSingleton<KxFacebookManag
         Network?.Initialize(OnReady, OnGameShown);
     }
 
-    public void FBlogin()
+    /// <param name="toLink">The login is to link the signed-in player, as the settings do, rather than to sign one in.</param>
+    public void FBlogin(bool toLink = false)
     {
         IsLoginPending = true;
-        Network?.LogIn(["public_profile"], OnLogin);
+        Network?.LogIn(["public_profile"], toLink, OnLogin);
     }
 
     public void FBlogout()
