@@ -124,7 +124,11 @@ public sealed class ContentLintTests : IDisposable
                 Array.ForEach(models, model => Piece("waters", $"Game/Map/Water{model.Key}"));
             }
         }
-        foreach (var bot in Open<List<DBattleHeroData>>("Data/bots"))
+        var bots = Open<List<DBattleHeroData>>("Data/bots");
+        var names = bots.ConvertAll(bot => bot.name);
+        Check("name", names.TrueForAll(name => name is not ("" or "YOU")) && names.Distinct().Count() == names.Count,
+            "a bot needs a name of its own, so that two bots of one hero read apart beside the field");
+        foreach (var bot in bots)
         {
             Piece($"{bot.name}: id, skinId", $"Game/Hero/Id{bot.id}/Skin{bot.skinId}");
             Bombs(bot.name, bot.boomId, bot.boomEffectId);

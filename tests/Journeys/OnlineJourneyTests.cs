@@ -55,6 +55,59 @@ public class OnlineJourneyTests
         Assert.Equal([(1, 1), (1, 1), (0, 2), (0, 2)], party.All.Select(game => game.Record()));
     }
 
+    [Fact]
+    public void Each_card_names_its_player_plainly_within_its_width_and_the_win_names_the_winner()
+    {
+        string[] names = ["Ann", "<b>Mallory</b> the Magnificent", "Bob", "Cy"];
+        const string Kept = "<b>Mallory</b> the M";
+        using var party = new TestParty(names.Length);
+        foreach (var (game, name) in party.All.Zip(names))
+            game.User.UserName = name;
+        party.Gather();
+        party.RunToRound();
+
+        foreach (var (game, own) in party.All.Select((game, seat) => (game, seat)))
+        {
+            var cards = SeatCards(game);
+            for (var seat = 0; seat < names.Length; seat++)
+            {
+                var shown = cards[seat].Value;
+                if (seat == own)
+                    Assert.Equal("YOU", shown);
+                else if (seat != 1)
+                    Assert.Equal(names[seat], shown);
+                else
+                {
+                    // Cut to the card, whose label is 124 wide, and shown as it was typed.
+                    Assert.True(shown.EndsWith('\u2026') && Kept.StartsWith(shown[..^1]), shown);
+                    Assert.InRange(game.World.Services.Get<ITextMeasure>().WidthOf(cards[seat]), 1, 124);
+                    Assert.False(cards[seat].ReadsTags);
+                }
+            }
+        }
+
+        Assert.Equal([party[1]], party.PlayRound(bystander: party[1]));
+        party.RunUntilAll(game => game.Shows(game == party[1] ? "YOU WIN!" : $"{Kept} wins!"), 5);
+        Assert.All(party.All.Where(game => game != party[1]), game => Assert.False(Shown(game, $"{Kept} wins!").ReadsTags));
+    }
+
+    [Fact]
+    public void Bots_of_one_hero_go_by_names_of_their_own()
+    {
+        using var party = new TestParty(1);
+        var bots = TestWorld.Content.ReadJson<List<DBattleHeroData>>("Data/bots");
+        bots.ForEach(bot => (bot.id, bot.skinId) = (2, 1));
+        var lobby = party.Host.World.FindSingle<BoomLobbyNetwokManager>()!;
+        lobby.dataBot = new TextAsset("Data/bots", Json.Write(bots));
+        party.Gather();
+        party.RunToRound();
+
+        var cards = SeatCards(party.Host).Select(card => card.Value).ToList();
+        var seated = lobby._battleData.botDatas.Where(bot => bot != null).Select(bot => bot!.name);
+        Assert.Equal(["YOU", .. seated], cards);
+        Assert.Equal(cards.Count, cards.Distinct().Count());
+    }
+
     [Theory]
     [InlineData(Moment.InTheRoom)]
     [InlineData(Moment.UnderTheClouds)]
@@ -102,6 +155,13 @@ public class OnlineJourneyTests
         party.Gather();
         party.RunToRound();
     }
+
+    /// <summary>The name on each seat's card beside the field, by seat.</summary>
+    private static Text[] SeatCards(TestGame game) => [.. Enumerable.Range(0, MultiBattleData.Slots)
+        .Select(seat => game.World.Scene.Find($"RoundDisplay/Seat{seat}")!.GetInChildren<Text>()!)];
+
+    private static Text Shown(TestGame game, string value) =>
+        game.World.Interface.Place().Select(item => item.Graphic).OfType<Text>().Single(text => text.Value == value);
 
     private static TestParty PartyAt(Moment moment, int players)
     {

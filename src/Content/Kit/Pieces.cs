@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Fuseway.Content;
 
 /// <summary>The plain pieces of a screen. Each call adds a child and returns what the caller will want to keep.</summary>
@@ -36,6 +38,26 @@ public static class Pieces
         var label = parent.AddText(value, size, spot, align);
         (label.Colour, label.OutlineColour, label.OutlineWidth) = (Colour.White, Inks.Outline, size * OutlineShare);
         return label;
+    }
+
+    /// <summary>
+    /// Shows as much of a text on one line as fits the width, a cut one ending in an ellipsis, rather than shrinking it. It is
+    /// shown whole where nothing measures texts.
+    /// </summary>
+    public static void SetCut(this Text label, string value, float width)
+    {
+        const string Ellipsis = "\u2026";
+        label.Value = value;
+        if (label.World.Services.Find<ITextMeasure>() is not { } measure || measure.WidthOf(label) <= width)
+            return;
+        var letters = new StringInfo(value);
+        for (var kept = letters.LengthInTextElements - 1; kept > 0; kept--)
+        {
+            label.Value = letters.SubstringByTextElements(0, kept).TrimEnd() + Ellipsis;
+            if (measure.WidthOf(label) <= width)
+                return;
+        }
+        label.Value = Ellipsis;
     }
 
     /// <summary>Brown lettering for a cream panel.</summary>

@@ -55,4 +55,15 @@ public sealed class MatchStateTests : IDisposable
         """{"name":"a","id":2,"skinId":3,"boomId":4,"boomEffectId":5,"speedAdd":0,"boomAdd":0,"boomRangeAdd":0}""",
         Json.Write(MultiBattleData.ReadLoadout(
             """{"name":"a","id":2,"skinId":3,"boomId":4,"boomEffectId":5,"speedAdd":9,"boomAdd":9,"boomRangeAdd":9}""")));
+
+    [Theory]
+    [InlineData("\"Ann\"", "Ann")]
+    [InlineData("null", "")]
+    [InlineData("\" Ann\\nthe\\tgreat \"", "Ann the great")]
+    [InlineData("\"<b>Mallory</b> the Magnificent\"", "<b>Mallory</b> the M")]
+    [InlineData("\"abcdefghijklmnopqr🙂🙂\"", "abcdefghijklmnopqr🙂🙂")]
+    [InlineData("\"abcdefghijklmnopqrs🙂🙂\"", "abcdefghijklmnopqrs🙂")]
+    public void A_name_from_a_peer_is_kept_to_one_line_as_long_as_a_profile_s(string name, string kept) => Assert.Equal(
+        kept,
+        MultiBattleData.ReadLoadout($$"""{"name":{{name}},"id":1,"skinId":1,"boomId":1,"boomEffectId":1}""").name);
 }

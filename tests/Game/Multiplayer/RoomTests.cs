@@ -92,7 +92,7 @@ public class RoomTests
     }
 
     [Fact]
-    public void Another_player_goes_by_one_name_in_the_room_and_in_the_round()
+    public void Another_player_is_a_rival_in_the_room_and_goes_by_their_name_in_the_round()
     {
         using var party = new TestParty(2);
         party.Gather();
@@ -102,8 +102,8 @@ public class RoomTests
         party.RunUntilAll(game => game.Shows("YOU"), seconds: 5);
         Assert.All([0, 1], peer =>
         {
-            Assert.True(party[peer].Shows("Rival"), string.Join(" | ", party[peer].VisibleTexts));
-            Assert.False(party[peer].Shows(party[1 - peer].User.UserName));
+            Assert.True(party[peer].Shows(party[1 - peer].User.UserName), string.Join(" | ", party[peer].VisibleTexts));
+            Assert.False(party[peer].Shows("Rival"));
         });
     }
 

@@ -6,6 +6,7 @@ internal sealed class SeatCard
     private const float Width = 152;
     private const float Height = 104;
     private const float Margin = 16;
+    private const float NameInset = 12;
 
     private readonly SceneObject card;
     private readonly Image disc;
@@ -21,7 +22,7 @@ internal sealed class SeatCard
         disc = card.AddImage("Kit/Disc", Spot.At(0, 12, 72, 72), SlotColours.All[seat]);
         portrait = card.AddIcon(null, Spot.At(0, 13, 78, 78));
         name = card.AddImage("Kit/Pill", Spot.Docked(Anchor.Bottom, 0, 0, Width, 32)).Object
-            .AddLabel("", 20, Spot.Inside(new Insets(12, 0, 12, 0)));
+            .AddLabel("", 20, Spot.Inside(new Insets(NameInset, 0, NameInset, 0)));
         name.ReadsTags = false;
         cross = card.AddImage("Kit/RoundRed", Spot.At(44, 28, 40, 40)).Object;
         cross.AddIcon("Close", Spot.At(0, 2, 22, 22));
@@ -32,7 +33,8 @@ internal sealed class SeatCard
     /// <summary>The hero that took the seat. It stays here after its player has left.</summary>
     public MultiBattleHeroBase? Hero { get; private set; }
 
-    public string Name => name.Value;
+    /// <summary>Who plays the seat, whole: the card may show it cut.</summary>
+    public string Name { get; private set; } = "";
 
     public bool IsOut => Hero is { IsAlive: false };
 
@@ -49,13 +51,9 @@ internal sealed class SeatCard
     private void Seat(MultiBattleHeroBase hero)
     {
         Hero = hero;
-        // Another player goes by the word that the room gave them, so that the same person is not two in a row.
-        name.Value = hero switch
-        {
-            { IsLocalPlayer: true } => RoomCaptions.You,
-            MultiBattlePlayer => RoomCaptions.Rival,
-            _ => hero.sHero.name,
-        };
+        // Each goes by the name in its loadout, a bot too, so that two of one hero read apart.
+        Name = hero.IsLocalPlayer ? RoomCaptions.You : hero._heroData.name is { Length: > 0 } own ? own : hero.sHero.name;
+        name.SetCut(Name, Width - 2 * NameInset - 2 * name.OutlineWidth);
         name.Colour = hero.IsLocalPlayer ? Inks.Gold : Colour.White;
         portrait.Picture = new ModelPicture(hero._heroRender!.renders[0].Model);
         card.SetActive(true);

@@ -6,7 +6,10 @@ internal sealed class RoomCaptions : Component
     /// <summary>The name of a row's mark over an empty stage.</summary>
     public const string Vacancy = "Vacancy";
 
-    /// <summary>What the room and then the round call the player themselves, and another player, whose name the room cannot know.</summary>
+    /// <summary>
+    /// What the room and then the round call the player themselves, and what the room calls another player, whose name it
+    /// cannot know.
+    /// </summary>
     public const string You = "YOU", Rival = "Rival";
 
     private static readonly Vector3 UnderStage = new(0, -0.66f, -0.6f);

@@ -52,7 +52,7 @@ public abstract partial class MultiBattleHeroBase : NetworkComponent
     /// <summary>On every copy, once its seat and its loadout are known.</summary>
     public void InitHero()
     {
-        _heroData = Json.Read<DBattleHeroData>(heroJson)!;
+        _heroData = MultiBattleData.ReadLoadout(heroJson);
         sHero = Database.Instance.GetHeroById(_heroData.id)!;
         LoadSkin();
         SetPoison(NotPoisoned);

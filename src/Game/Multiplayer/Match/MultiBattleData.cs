@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Fuseway.Game;
 
 /// <summary>The state of one online match on this peer. Loadouts and drops are known only on the host.</summary>
@@ -49,7 +51,17 @@ public sealed class MultiBattleData
             throw new MalformedPacketException("a loadout names something unknown");
         }
         loadout.speedAdd = loadout.boomAdd = loadout.boomRangeAdd = 0;
+        loadout.name = PlainName(loadout.name);
         return loadout;
+    }
+
+    /// <summary>A peer may send any name: it is kept to one line, and to the length of a profile's.</summary>
+    private static string PlainName(string? name)
+    {
+        var line = new StringInfo(string.Concat((name ?? "").Select(letter => char.IsControl(letter) ? ' ' : letter)).Trim());
+        return line.LengthInTextElements > Profile.MaxNameLength
+            ? line.SubstringByTextElements(0, Profile.MaxNameLength)
+            : line.String;
     }
 
     public void Init() => _mapData = World.Current.Resources.ReadJson<SMultiMap>("MultiMap/" + mapName);

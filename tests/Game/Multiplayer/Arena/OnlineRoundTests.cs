@@ -15,7 +15,7 @@ public class OnlineRoundTests
 
         round.Bomb((1, 0), range: 1).SetBuzz(0);
         round.RunUntil(() => round[1].Shows("YOU WIN!"));
-        Assert.True(round[0].Shows("Rival wins!"));
+        Assert.True(round[0].Shows("Player 1 wins!"));
 
         // The result stands, whatever still goes off before the scene ends.
         round.Bomb((4, 0)).SetBuzz(0);
