@@ -46,6 +46,14 @@ public class FullDiskJourneyTests
             }
 
             game.RunUntil(() => game.VisibleTexts.Contains(shown), seconds: 20);
+
+            // A defeat that stands is reported, and the box that says why the result was not saved must leave this one be.
+            if (request == "revive")
+            {
+                game.RunUntil(() => game.Shows("NOT SAVED"), seconds: 2);
+                game.Run(1);
+                Assert.Contains(shown, game.VisibleTexts);
+            }
             Assert.DoesNotContain(game.VisibleTexts, text => text.Contains("Check Internet connection!"));
         }
         finally

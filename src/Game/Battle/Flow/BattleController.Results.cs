@@ -75,8 +75,10 @@ public sealed partial class BattleController
 
     private void OfferToReportAgain(string? refusal, WebServiceStatus.Status status, string answer)
     {
-        // The web client shows a refusal in a box of its own, which leads nowhere; this one takes its place.
-        Screens.HideLayer(UILayerKey.LPopup);
+        // The web client shows a refusal in a box of its own, which leads nowhere; this one takes its place. Another box, such as
+        // why a revive failed, stays.
+        if (WebServiceController.Instance.IsAnswerExplained)
+            Screens.HideLayer(UILayerKey.LPopup);
         var reason = string.IsNullOrEmpty(refusal) ? WebServiceController.Instance.AdviceFor(status, answer) : refusal;
         LPopup.OpenPopup("NOT SAVED", $"Your result could not be sent.\n{reason}", "RETRY", "HOME", Answer, isClose: false);
 
