@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Fuseway.Server;
+using Microsoft.Data.Sqlite;
 
 namespace Fuseway.Harness;
 
@@ -9,6 +10,9 @@ namespace Fuseway.Harness;
 /// </summary>
 public sealed class TestBackend : IDisposable
 {
+    private static readonly string[] SavedTables = ["players", "refresh_tokens", "profiles", "online_battles"];
+    private static readonly string[] Changes = ["INSERT", "UPDATE", "DELETE"];
+
     private readonly TemporaryFolder folder = new();
     private readonly TemporaryFolder backup = new();
     private readonly Seating seating = new();
@@ -118,11 +122,29 @@ public sealed class TestBackend : IDisposable
 
     public void Behave() => Interception = null;
 
+    /// <summary>As a full disk would, the database refuses every change, reads go on, until <see cref="FreeDisk"/>.</summary>
+    public void FillDisk() => AlterDatabase(string.Concat(
+        from table in SavedTables
+        from change in Changes
+        select $"CREATE TRIGGER full_{table}_{change} BEFORE {change} ON {table} BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;"));
+
+    public void FreeDisk() => AlterDatabase(string.Concat(
+        from table in SavedTables from change in Changes select $"DROP TRIGGER IF EXISTS full_{table}_{change};"));
+
     public void Dispose()
     {
         Stop();
         folder.Dispose();
         backup.Dispose();
+    }
+
+    private void AlterDatabase(string commands)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(Folder, "server.db")};Pooling=False");
+        database.Open();
+        using var command = database.CreateCommand();
+        command.CommandText = commands;
+        command.ExecuteNonQuery();
     }
 
     private static void Copy(string from, string to)

@@ -120,7 +120,8 @@ public class SagaJourneyTests
         game.Tap("HOME");
         game.RunToMenu();
         game.Tap("CANCEL");
-        game.Run(0.5);
+        game.RunUntil(() => game.Shows("Check Internet connection!"), seconds: 1);
+        game.Tap("Close");
         Assert.False(UILayerController.Instance.IsLayerLoadingActive());
 
         game.Server.Start();

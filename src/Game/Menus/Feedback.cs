@@ -7,9 +7,10 @@ public static class Feedback
 
     public static void Error(string text) => KxMessageInfo.Instance.AddMessage(text, KxMessageInfo.MsgType.Error);
 
-    /// <summary>An error toast for a request that ended so, with why below it when the connection failed.</summary>
-    public static void Error(string text, WebServiceStatus.Status status) =>
-        Error(WebServiceController.WithReason(text, WebServiceController.Instance.ReasonFor(status)));
+    /// <summary>An error toast for a request that ended so, with why below it.</summary>
+    /// <param name="answer">The whole answer as it was received.</param>
+    public static void Error(string text, WebServiceStatus.Status status, string answer) =>
+        Error(WebServiceController.WithReason(text, WebServiceController.Instance.ReasonFor(status, answer)));
 
     /// <summary>Whether the player has that many diamonds. A toast says so when not.</summary>
     public static bool CheckDiamonds(int price)
@@ -20,10 +21,25 @@ public static class Feedback
         return isEnough;
     }
 
-    /// <summary>For a posted request. The web client warns only when a GET is lost, and a button that does nothing looks broken.</summary>
-    public static void WarnIfLost(WebServiceStatus.Status status)
+    /// <summary>
+    /// For a request whose screen has no word of its own for a failure: a message box that says why, unless the web client has
+    /// opened one already. A button that does nothing looks broken.
+    /// </summary>
+    /// <param name="answer">The whole answer as it was received.</param>
+    /// <param name="text">What failed, above why, where the screen does not make it plain.</param>
+    public static void WarnIfUntold(WebServiceStatus.Status status, string answer, string text = "") =>
+        WarningFor(status, answer, text)();
+
+    /// <summary>The same, for later: it must be taken while the answer is heard.</summary>
+    /// <inheritdoc cref="WarnIfUntold"/>
+    public static Action WarningFor(WebServiceStatus.Status status, string answer, string text = "")
     {
-        if (status == WebServiceStatus.Status.INTERNET_ERROR)
-            LPopup.OpenPopup("Warning", WebServiceController.Instance.LostConnectionText);
+        var client = WebServiceController.Instance;
+        if (status == WebServiceStatus.Status.OK || client.IsAnswerExplained)
+            return () => { };
+        var (title, reason) = status == WebServiceStatus.Status.INTERNET_ERROR
+            ? ("Warning", client.LostConnectionText)
+            : ("Error", client.ReasonFor(status, answer));
+        return () => LPopup.OpenPopup(title, WebServiceController.WithReason(text, reason));
     }
 }

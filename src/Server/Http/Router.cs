@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
 namespace Fuseway.Server;
@@ -9,7 +10,10 @@ namespace Fuseway.Server;
 /// </summary>
 internal sealed class Router
 {
-    private const string ServerError = """{"Message":"An error has occurred."}""";
+    /// <summary>Every request is one transaction, so a database that refuses it, as a full disk does, has kept none of it.</summary>
+    public const string CouldNotSave = "The server could not save it. Try again later.";
+
+    public const string Failed = "The server failed at it. Try again later.";
 
     private readonly Dictionary<(string Method, string Path), RequestDelegate> _routes = [];
     private readonly List<(string Before, string After, Func<HttpContext, string, Task> Handler)> _patterns = [];
@@ -39,8 +43,11 @@ internal sealed class Router
         }
         catch (Exception failure) when (!context.Response.HasStarted)
         {
+            // The log says what went wrong; the player hears only what it means for them.
             log.LogError(failure, "{Method} {Path} failed", context.Request.Method, context.Request.Path);
-            await context.SendJsonAsync(ServerError, StatusCodes.Status500InternalServerError);
+            var message = failure is SqliteException ? CouldNotSave : Failed;
+            await context.SendJsonAsync(
+                RecordJson.Write(new ServerFailure { Message = message }), StatusCodes.Status500InternalServerError);
         }
     }
 

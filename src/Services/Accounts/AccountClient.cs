@@ -14,6 +14,7 @@ internal sealed class AccountClient(World world, BackendAddress server)
             { IsHttpError: false } when Json.Read<T>(call.Text) is { } record => new(record, null, ""),
             { IsHttpError: true } when Json.Read<AccountRefusal>(call.Text) is { message: not "" } refusal =>
                 new(null, refusal.error, refusal.message),
+            { IsHttpError: true } when Json.Read<ServerFailure>(call.Text) is { Message: not "" } failure => new(null, null, failure.Message),
             _ => new(null, null, Unreadable),
         }));
 

@@ -3,6 +3,7 @@ namespace Fuseway.Tests;
 public class MainMenuTests
 {
     private const string EndOnline = "end-multiplayer-battle";
+    private const string FullDisk = "as on a full disk";
 
     [Theory]
     [InlineData(DayOfWeek.Wednesday, 1, 2, null)]
@@ -32,14 +33,27 @@ public class MainMenuTests
         var lobby = BoomLobbyNetwokManager.Instance;
         PlayRound(game, new MPvPResultBattle { Coin = 4, Result = 1 });
 
-        foreach (var failure in new[] { null, "<html>Bad gateway</html>", """{"Message":"An error has occurred."}""" })
+        (string? Answer, string Why)[] failures =
+        [
+            (null, "Check Internet connection!\nThe connection failed: The connection was dropped."),
+            ("<html>Bad gateway</html>", "The server's answer makes no sense."),
+            ("""{"Message":"An error has occurred."}""", "An error has occurred."),
+            (FullDisk, "The server could not save it. Try again later."),
+        ];
+        foreach (var (failure, why) in failures)
         {
-            game.Server.Misbehave(EndOnline, failure);
-            Reenter(game);
+            game.Server.Behave();
+            if (failure == FullDisk)
+                game.Server.FillDisk();
+            else
+                game.Server.Misbehave(EndOnline, failure);
+            game.LoadScene(BattleController.MenuSceneName);
+            var shown = $"Your online result is kept, and sent again when you next come back here.\n{why}";
+            game.RunUntil(() => game.VisibleTexts.Contains(shown), seconds: 2);
             Assert.NotNull(lobby.battleResult);
         }
 
-        game.Server.Behave();
+        game.Server.FreeDisk();
         Reenter(game);
         Assert.Null(lobby.battleResult);
         Assert.Equal((40, 1), (game.Saved.Coin, game.Saved.PvPData.Win));

@@ -113,7 +113,7 @@ public class ResultScreenTests
         game.Tap("DoubleCoins");
         game.WatchVideo();
         game.AssertShowsSavedFigures();
-        Assert.Equal(66, game.Saved.Coin);
+        Assert.Equal((66, "66"), (game.Saved.Coin, UILayerController.Instance.GetLayer<LGameOver>()!.txtCoin.Value));
         Assert.Null(game.FindControl("DoubleCoins"));
 
         game.Press(InterfaceKey.Back);

@@ -103,26 +103,31 @@ public sealed class WebServiceTests
     public void An_answer_is_judged_by_its_body_alone()
     {
         const string Refused = """{"code":3,"message":"Too dear","data":"{\"Coin\":9}"}""";
-        (string Body, HttpStatusCode Http, Status Status, string? Data, string? Box)[] cases =
+        const string ServerFailed = "The server failed. Try again later.";
+        const string Senseless = "The server's answer makes no sense.";
+        (string Body, HttpStatusCode Http, Status Status, string? Data, string? Box, string Why)[] cases =
         [
-            ("", HttpStatusCode.OK, Status.SERVER_EXCEPTION, null, null),
-            ("<!doctype html><p>Oops", HttpStatusCode.OK, Status.SERVER_EXCEPTION, null, null),
-            ("""{"Message":"An error has occurred."}""", HttpStatusCode.InternalServerError, Status.SERVER_EXCEPTION, null, null),
-            ("Bad gateway", HttpStatusCode.BadGateway, Status.ERROR, "", null),
-            ("[1]", HttpStatusCode.OK, Status.ERROR, "", null),
-            ("""{"Message":"a","Detail":"b"}""", HttpStatusCode.OK, Status.ERROR, "", null),
-            ("""{"code":0,"data":"no record"}""", HttpStatusCode.OK, Status.ERROR, "", null),
-            (Refused, HttpStatusCode.OK, Status.ERROR, """{"Coin":9}""", "Too dear"),
+            ("", HttpStatusCode.OK, Status.SERVER_EXCEPTION, null, null, ServerFailed),
+            ("<!doctype html><p>Oops", HttpStatusCode.OK, Status.SERVER_EXCEPTION, null, null, ServerFailed),
+            ("""{"Message":"An error has occurred."}""", HttpStatusCode.InternalServerError, Status.SERVER_EXCEPTION, null, null,
+                "An error has occurred."),
+            ("""{"Message":""}""", HttpStatusCode.InternalServerError, Status.SERVER_EXCEPTION, null, null, ServerFailed),
+            ("Bad gateway", HttpStatusCode.BadGateway, Status.ERROR, "", null, Senseless),
+            ("[1]", HttpStatusCode.OK, Status.ERROR, "", null, Senseless),
+            ("""{"Message":"a","Detail":"b"}""", HttpStatusCode.OK, Status.ERROR, "", null, Senseless),
+            ("""{"code":0,"data":"no record"}""", HttpStatusCode.OK, Status.ERROR, "", null, Senseless),
+            (Refused, HttpStatusCode.OK, Status.ERROR, """{"Coin":9}""", "Too dear", ""),
         ];
         using var game = OnlineSupport.SignedIn(user => user.Coin = 77);
 
-        foreach (var (body, http, status, data, box) in cases)
+        foreach (var (body, http, status, data, box, why) in cases)
         {
             game.Server.Misbehave("/buy-coin", body, http);
             UILayerController.Instance.ShowLoading();
 
             Assert.Equal(new(BuyCoin, status, data ?? body, body), game.Ask(() => SendRequest.SendBuyCoinRequest(10)));
             Assert.Equal(box, UILayerController.Instance.GetLayer<LPopup>()?.txtInfo.Value);
+            Assert.Equal(why, WebServiceController.Instance.ReasonFor(status, body));
             Assert.False(UILayerController.Instance.IsLayerLoadingActive());
             Assert.Equal(77, game.User.Coin);
         }

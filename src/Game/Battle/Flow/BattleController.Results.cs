@@ -45,7 +45,7 @@ public sealed partial class BattleController
             if (isOk && Json.Read<MPvEEndBattle>(data) is { } result)
                 ShowResult(result, isSagaLevel: code == WebServiceCode.PvEEndBattle);
             else if (isReporting)
-                OfferToReportAgain(Json.Read<MReponseData>(baseData)?.message, status);
+                OfferToReportAgain(Json.Read<MReponseData>(baseData)?.message, status, baseData);
             isReporting = false;
         }
         else if (code == WebServiceCode.PvEStartBattle && isOk && Json.Read<MPvEStartBattle>(data) is { } start)
@@ -73,13 +73,13 @@ public sealed partial class BattleController
             SendRequest.SendPvEEndDailyBossBattleRequest(hero.coinBonus, hero.diamondBonus, _battleData.score);
     }
 
-    private void OfferToReportAgain(string? refusal, WebServiceStatus.Status status)
+    private void OfferToReportAgain(string? refusal, WebServiceStatus.Status status, string answer)
     {
-        // The web client shows a refusal in a box of its own, which leads nowhere; this one takes its place.
-        Screens.HideLayer(UILayerKey.LPopup);
-        var reason = string.IsNullOrEmpty(refusal)
-            ? WebServiceController.WithReason("Check connection and try again!", WebServiceController.Instance.ReasonFor(status))
-            : refusal;
+        // The web client shows a refusal in a box of its own, which leads nowhere; this one takes its place. Another box, such as
+        // why a revive failed, stays.
+        if (WebServiceController.Instance.IsAnswerExplained)
+            Screens.HideLayer(UILayerKey.LPopup);
+        var reason = string.IsNullOrEmpty(refusal) ? WebServiceController.Instance.AdviceFor(status, answer) : refusal;
         LPopup.OpenPopup("NOT SAVED", $"Your result could not be sent.\n{reason}", "RETRY", "HOME", Answer, isClose: false);
 
         void Answer(bool again)

@@ -89,10 +89,10 @@ public sealed class LPause : UILayer
             World.Time.Scale = 1;
             StartRoutine(LoadYourAsyncScene());
         }
-        else if (status != WebServiceStatus.Status.ERROR)
+        else if (!WebServiceController.Instance.IsAnswerExplained)
         {
-            // The web client explains only refusals; without this the button would seem dead.
-            Feedback.Error("Check connection and try again!", status);
+            // Without this the button would seem dead.
+            Feedback.Error(WebServiceController.Instance.AdviceFor(status, baseData));
         }
     }
 

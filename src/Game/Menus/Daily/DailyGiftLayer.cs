@@ -36,8 +36,12 @@ public abstract class DailyGiftLayer(KxAdsEnum.AdsVideoReward video, WebServiceC
 
     public override void OnWebServiceResponse(WebServiceCode code, WebServiceStatus.Status status, string data, string baseData)
     {
-        if (code == claimCode && status == WebServiceStatus.Status.OK)
+        if (code != claimCode)
+            return;
+        if (status == WebServiceStatus.Status.OK)
             OnClaimed();
+        else
+            Feedback.WarnIfUntold(status, baseData);
     }
 
     protected abstract void OnClaimed();

@@ -19,6 +19,10 @@ public sealed partial class LMainMenu
                 Store.UpdatePvEEndBattle(RecordJson.Read<MPvEEndBattle>(data));
                 RefreshAfterBattle();
                 break;
+            case WebServiceCode.PvEEndBattle or WebServiceCode.PvEEndDailyBossBattle:
+                // The battle that the player gave up stays open, and is offered again at the next entry.
+                Feedback.WarnIfUntold(status, baseData);
+                break;
             case WebServiceCode.DailyReward when isOk:
                 Store.UpdateDailyReward(RecordJson.Read<MDailyReward>(data), away);
                 ReloadData();
@@ -31,15 +35,15 @@ public sealed partial class LMainMenu
                 StartBossBattle(RecordJson.Read<MPvEStartBattle>(data));
                 break;
             case WebServiceCode.PvEStartDailyBossBattle:
-                Feedback.Error("Start Battle Error", status);
+                Feedback.Error("Start Battle Error", status, baseData);
                 break;
             case WebServiceCode.PvPEndBattle:
-                OnOnlineResultAnswer(isOk, data, baseData);
+                OnOnlineResultAnswer(status, data, baseData);
                 break;
             case WebServiceCode.BuyCoin:
                 // The long-lived exchange listener has already put the new balances into the record.
                 ShowCounters();
-                Feedback.WarnIfLost(status);
+                Feedback.WarnIfUntold(status, baseData);
                 break;
         }
 

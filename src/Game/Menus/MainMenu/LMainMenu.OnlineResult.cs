@@ -5,6 +5,8 @@ namespace Fuseway.Game;
 // An online round's result is reported from here. It is kept, and sent again at the next entry, until the backend has decided.
 public sealed partial class LMainMenu
 {
+    private const string KeptResult = "Your online result is kept, and sent again when you next come back here.";
+
     public int coinBonusCache;
     public int diamondBonusCache;
 
@@ -17,10 +19,13 @@ public sealed partial class LMainMenu
         SendRequest.SendPvPEndBattleRequest(result);
     }
 
-    private void OnOnlineResultAnswer(bool isOk, string data, string baseData)
+    private void OnOnlineResultAnswer(WebServiceStatus.Status status, string data, string baseData)
     {
+        var isOk = status == WebServiceStatus.Status.OK;
         if (isOk || IsRefusal(baseData))
             BoomLobbyNetwokManager.InstanceOrNull?.battleResult = null;
+        else
+            Feedback.WarnIfUntold(status, baseData, KeptResult);
         if (!isOk)
             return;
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Fuseway.Game;
 
 /// <summary>The result of a single-player battle, and the ways on: home, again, the next level, or a video that doubles the haul.</summary>
@@ -18,6 +20,9 @@ public sealed class LGameOver : VideoRewardLayer
 
     /// <summary>The doublings whose video has been watched and whose request has not been answered yet.</summary>
     private readonly HashSet<KxAdsEnum.AdsVideoReward> watched = [];
+
+    /// <summary>What the battle earned, as its texts show it. A doubling pays as much again.</summary>
+    private (int Coin, int Diamond) earned;
 
     private static Database Store => Database.Instance;
 
@@ -46,8 +51,7 @@ public sealed class LGameOver : VideoRewardLayer
 
         var bonus = Store.GetEquipmentBonus();
         txtScore.Value = $"SCORE - {battleData.score:F0}";
-        txtCoin.Value = $"{Store.staticDB.rateCoin * Battle.Coin * (1 + bonus.XCoin):F0}";
-        txtDiamond.Value = $"{Battle.Diamond * (1 + bonus.XDiamond):F0}";
+        ShowEarned(AsShown(Store.staticDB.rateCoin * Battle.Coin * (1 + bonus.XCoin)), AsShown(Battle.Diamond * (1 + bonus.XDiamond)));
     }
 
     /// <summary>The plain figures, and no way on to a next level.</summary>
@@ -55,8 +59,7 @@ public sealed class LGameOver : VideoRewardLayer
     {
         ShowOutcome(isWin);
         txtScore.Value = $"{battleData.score:F0}";
-        txtCoin.Value = $"{Battle.Coin}";
-        txtDiamond.Value = $"{Battle.Diamond}";
+        ShowEarned(Battle.Coin, Battle.Diamond);
     }
 
     public void BtHomeClickListener()
@@ -106,20 +109,25 @@ public sealed class LGameOver : VideoRewardLayer
                 Close();
                 break;
             case WebServiceCode.PvEStartBattle:
-                Feedback.WarnIfLost(status);
+                Feedback.WarnIfUntold(status, baseData);
                 break;
+            // The backend answers a doubling only once it is used, now or in a request whose answer was lost: either way the
+            // battle has paid twice what it earned.
             case WebServiceCode.RewardX2Coin when isOk:
                 watched.Remove(KxAdsEnum.AdsVideoReward.X2_COIN);
                 Battle.X2Coin = Used;
                 Store.UpdateCoin(RecordJson.Read<MPvEX2Coin>(data).Coin);
+                txtCoin.Value = $"{2 * earned.Coin}";
                 break;
             case WebServiceCode.RewardX2Diamond when isOk:
                 watched.Remove(KxAdsEnum.AdsVideoReward.X2_DIAMOND);
                 Battle.X2Diamond = Used;
                 Store.UpdateDiamond(RecordJson.Read<MPvEX2Diamond>(data).Diamond);
+                txtDiamond.Value = $"{2 * earned.Diamond}";
                 break;
             case WebServiceCode.RewardX2Coin or WebServiceCode.RewardX2Diamond:
                 Unanswered(code == WebServiceCode.RewardX2Coin ? KxAdsEnum.AdsVideoReward.X2_COIN : KxAdsEnum.AdsVideoReward.X2_DIAMOND, status);
+                Feedback.WarnIfUntold(status, baseData);
                 break;
         }
     }
@@ -139,6 +147,16 @@ public sealed class LGameOver : VideoRewardLayer
         gBtReplay.SetActive(Battle.Boss < 0);
         gVideoCoin.SetActive(CanDouble(Battle.Coin, Battle.X2Coin));
         gVideoDiamond.SetActive(CanDouble(Battle.Diamond, Battle.X2Diamond));
+    }
+
+    // Rounded as the backend rounds what it pays.
+    private static int AsShown(double amount) => int.Parse($"{amount:F0}", CultureInfo.InvariantCulture);
+
+    private void ShowEarned(int coin, int diamond)
+    {
+        earned = (coin, diamond);
+        txtCoin.Value = $"{coin}";
+        txtDiamond.Value = $"{diamond}";
     }
 
     private static bool CanDouble(int earned, double factor) =>

@@ -81,7 +81,14 @@ public sealed class LRevire : VideoRewardLayer
 
         // If only the answer was lost, the diamonds are gone and the revive is owed.
         var before = store.GetDiamond();
-        WebServiceController.Instance.RecheckRecord(this, () => Decide(revives: store.GetDiamond() == before - Price));
+        var warn = Feedback.WarningFor(status, baseData, "The revive failed.");
+        WebServiceController.Instance.RecheckRecord(this, () =>
+        {
+            var revives = store.GetDiamond() == before - Price;
+            if (!revives)
+                warn();
+            Decide(revives);
+        });
     }
 
     private IEnumerator<Wait> WaitRevire()

@@ -48,7 +48,7 @@ public sealed class LSagaMap : AnswerLayer
             return;
         if (status != WebServiceStatus.Status.OK)
         {
-            Feedback.Error("Start Battle Error", status);
+            Feedback.Error("Start Battle Error", status, baseData);
             return;
         }
 

@@ -25,7 +25,7 @@ public sealed partial class LSetting
             return;
         if (!SignInAnswer.TryApply(baseData, away))
         {
-            Fail(WebServiceController.Instance.ReasonFor(status));
+            Fail(WebServiceController.Instance.ReasonFor(status, baseData));
             return;
         }
         oldUser = null;

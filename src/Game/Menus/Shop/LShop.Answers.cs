@@ -8,7 +8,7 @@ public sealed partial class LShop
         var isOk = status == WebServiceStatus.Status.OK;
         if (code == WebServiceCode.ChangeHero)
         {
-            OnSelectionAnswer(status);
+            OnSelectionAnswer(status, baseData);
             return;
         }
 
@@ -17,7 +17,7 @@ public sealed partial class LShop
             return;
 
         Screens.HideLoading();
-        Feedback.WarnIfLost(status);
+        Feedback.WarnIfUntold(status, baseData);
         if (!isOk)
         {
             WebServiceController.Instance.RecheckRecord(this, ShowRechecked);
@@ -31,12 +31,12 @@ public sealed partial class LShop
             LoadInfo(Store.GetHeroById(id)!);
     }
 
-    private void OnSelectionAnswer(WebServiceStatus.Status status)
+    private void OnSelectionAnswer(WebServiceStatus.Status status, string baseData)
     {
         if (status == WebServiceStatus.Status.OK)
             Store.UpdateShop(sChange);
         else
-            Feedback.Error("Change Hero Error!!!", status);
+            Feedback.Error("Change Hero Error!!!", status, baseData);
         Leave();
         Screens.HideLoading();
     }

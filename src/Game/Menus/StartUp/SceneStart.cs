@@ -40,7 +40,7 @@ public sealed partial class SceneStart : Component
         if (code == WebServiceCode.GetStatic)
             StaticDataCache.Accept(status == WebServiceStatus.Status.OK ? baseData : "");
         else if (code == WebServiceCode.SignIn && !SignInAnswer.TryApply(baseData, away))
-            Fail(WebServiceController.WithReason("Load data fail! Please try again!", WebServiceController.Instance.ReasonFor(status)));
+            Fail(WebServiceController.WithReason("Load data fail! Please try again!", WebServiceController.Instance.ReasonFor(status, baseData)));
     }
 
     public void LoadConfig()

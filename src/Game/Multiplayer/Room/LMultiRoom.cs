@@ -90,7 +90,7 @@ public sealed class LMultiRoom : AnswerLayer
         awaitsBattle = false;
         if (status != WebServiceStatus.Status.OK || Json.Read<MPvPStartBattle>(data) is not { } battle)
         {
-            Feedback.Error("Start Battle Error", status);
+            Feedback.Error("Start Battle Error", status, baseData);
             return;
         }
         Lobby._battleData.AddBattleData(battle);

@@ -31,7 +31,7 @@ public sealed partial class WebServiceController
             NoteLostAnswer(code);
         if (status != Status.OK)
             UILayerController.InstanceOrNull?.HideLoading();
-        RaiseWebServiceResponse(code, status, response, response, away);
+        RaiseExplained(false, code, status, response, response, away);
     }
 
     /// <summary>Opens the envelope.</summary>
@@ -39,10 +39,11 @@ public sealed partial class WebServiceController
     public void HandleResponse(WebServiceCode code, string response, TimeSpan away = default)
     {
         var envelope = Json.Read<MReponseData>(response);
+        var isExplained = false;
         if (envelope is { code: not 0 })
         {
             UILayerController.InstanceOrNull?.HideLoading();
-            Tell("Error", envelope.message);
+            isExplained = Tell("Error", envelope.message);
         }
         else if (Json.Read<Dictionary<string, object>>(envelope?.data) == null)
         {
@@ -50,13 +51,16 @@ public sealed partial class WebServiceController
             envelope = null;
             NoteLostAnswer(code);
         }
-        RaiseWebServiceResponse(code, envelope?.code == 0 ? Status.OK : Status.ERROR, envelope?.data ?? "", response, away);
+        RaiseExplained(isExplained, code, envelope?.code == 0 ? Status.OK : Status.ERROR, envelope?.data ?? "", response, away);
     }
 
+    /// <summary>Opens a message box, and tells whether it did.</summary>
     // An answer can arrive in a scene that has no screens, and its subscribers must still hear of it.
-    private static void Tell(string title, string text)
+    private static bool Tell(string title, string text)
     {
-        if (UILayerController.InstanceOrNull != null)
-            LPopup.OpenPopup(title, text);
+        if (UILayerController.InstanceOrNull == null)
+            return false;
+        LPopup.OpenPopup(title, text);
+        return true;
     }
 }

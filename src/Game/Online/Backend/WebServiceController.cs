@@ -11,11 +11,6 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
     /// <summary>In seconds.</summary>
     public const int TIME_OUT = 16;
 
-    private const string LostConnection = "Check Internet connection!";
-
-    /// <summary>What the server's accounts say to a session that it does not know.</summary>
-    private const string SessionRefused = "Please sign in again.";
-
     /// <summary>The bearer token. It is never logged.</summary>
     public string token = "";
 
@@ -51,23 +46,6 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
     public event WebServiceBinaryResponseDelegate? OnWebServiceBinaryResponse;
 
     public static string urlApi => AddressOf(ApiRoutes.Base);
-
-    /// <summary>Why the server could not be reached the last time it was tried; "" once it has answered.</summary>
-    public string LostReason => World.Web.ReasonUnreachable(urlApi);
-
-    /// <summary>The warning about a lost connection, and below it why the server could not be reached.</summary>
-    public string LostConnectionText => WithReason(LostConnection, LostReason);
-
-    /// <summary>A screen's own text for a failure, and below it, when the connection failed, why.</summary>
-    public static string WithReason(string text, string reason) => reason == "" ? text : text + "\n" + reason;
-
-    /// <summary>Why a request ended so, when its connection failed or the server did not know the session; otherwise "".</summary>
-    public string ReasonFor(WebServiceStatus.Status status) => status switch
-    {
-        WebServiceStatus.Status.INTERNET_ERROR => LostReason,
-        WebServiceStatus.Status.AUTHORIZATION_EXCEPTION => SessionRefused,
-        _ => "",
-    };
 
     public string GetUrl(WebServiceCode code) => code == WebServiceCode.GetStatic ? AddressOf(ApiRoutes.Static)
         : ApiRoutes.Of(code) is { Length: > 0 } route ? urlApi + route
@@ -132,8 +110,7 @@ public sealed partial class WebServiceController : GuardedSingleton<WebServiceCo
             yield break;
         }
         NoteLostAnswer(code);
-        if (form == null)
-            Tell("Warning", LostConnectionText);
-        RaiseWebServiceResponse(code, WebServiceStatus.Status.INTERNET_ERROR, "", "");
+        var isExplained = form == null && Tell("Warning", LostConnectionText);
+        RaiseExplained(isExplained, code, WebServiceStatus.Status.INTERNET_ERROR, "", "", default);
     }
 }
