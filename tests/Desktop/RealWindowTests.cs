@@ -90,7 +90,7 @@ public sealed class RealWindowTests : IDisposable
         using var copy = new TemporaryFolder();
         var build = inCheckout ? Path.Combine(copy.Path, "artifacts", "bin", "Fuseway.Desktop", "release") : copy.Path;
         var installedData = Path.Combine(Copy(AppContext.BaseDirectory, build), "resources", "Data", "static.json");
-        Damage(build, Stage, "\"id\": 2,", "\"id\": 99,");
+        Damage(build, Stage, "\"enemies\": [", "\"enemies\": [{ \"id\": 99, \"number\": 1, \"heart\": 1 }, ");
         if (inCheckout)
         {
             File.WriteAllText(Path.Combine(copy.Path, "Fuseway.slnx"), "");
