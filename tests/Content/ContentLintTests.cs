@@ -19,7 +19,8 @@ public sealed class ContentLintTests : IDisposable
     private readonly List<string> problems = [];
     private string file = "";
 
-    public ContentLintTests() => game.AddScreens();
+    // Without the static data, so that a fault of it is named here as the lint names it, rather than stopping the game.
+    public ContentLintTests() => game.AddScreens(builtInStaticData: false);
 
     public void Dispose()
     {
@@ -31,6 +32,8 @@ public sealed class ContentLintTests : IDisposable
     public void The_static_data_names_only_what_exists()
     {
         Open<StaticDatabase>("Data/static");
+        var fault = StaticDataCheck.FaultOf(Data, Library);
+        Check(nameof(StaticDataCheck), fault == null, $"{fault}, so the game refuses to start");
         foreach (var hero in Data.heros)
         {
             foreach (var skin in hero.skins.Select(skin => skin.idSkin))
@@ -93,12 +96,19 @@ public sealed class ContentLintTests : IDisposable
             Check("x", stage.x % 2 == 1 && stage.x is >= 7 and <= 17, "not an odd number from 7 to 17");
             Check("y", stage.y % 2 == 1 && stage.y is >= 5 and <= 13, "not an odd number from 5 to 13");
             Piece("wallCenterId", $"Game/Map/BoxHard{stage.wallCenterId}");
-            Piece("gateId", $"Game/Map/Gate{stage.gateId}");
+            Children(Piece("gateId", $"Game/Map/Gate{stage.gateId}"), BattleGate.OpenEffectName);
             Piece("hutId", $"Game/Map/Hut{stage.hutId}");
             stage.boxs.ForEach(box => Piece("boxs", $"Game/Map/Box{box.id}"));
             stage.boxHards.ForEach(box => Piece("boxHards", $"Game/Map/BoxHard{box.id}"));
+            // The field keeps a cross around the hero's start clear, pillars too, but leaves only the top left corner free
+            // of enemies that start anywhere.
+            var start = stage.positions.FirstOrDefault()?.Vector2() ?? default;
+            foreach (var enemy in stage.enemies.Where(enemy => start != default && enemy.position.Vector2() == default))
+                Check("enemies.position", false, $"the hero starts at {start}, not (0, 0), so enemy {enemy.id} needs a position, or it may start beside the hero");
             foreach (var enemy in stage.enemies)
             {
+                Check("enemies.position", !MapGenerator.IsPillarPlace(enemy.position.Vector2()),
+                    $"enemy {enemy.id} starts on a pillar at ({enemy.position.x}, {enemy.position.y}); pillars stand where column and row are both odd");
                 Check("enemies.id", Data.enemies.Exists(kind => kind.id == enemy.id), $"no enemy {enemy.id} under enemies in Data/static.json");
                 if (enemy.boomId > 0 || EnemyKinds.Create(enemy.id) is BattleEnemyId4 or BattleEnemyId12 or BattleEnemyId26)
                     Bombs("enemies", enemy.boomId, enemy.boomEffectId);
@@ -153,13 +163,22 @@ public sealed class ContentLintTests : IDisposable
             Check(nameof(SoundType), AudioController.Instance.audios[(int)type] != null, $"no sound for {type}");
         foreach (var kind in Enum.GetValues<BonusItemType>().Where(kind => kind != BonusItemType.NONE))
             Children(Piece(nameof(BonusItemType), $"Game/Bonus/Bonus{(int)kind}"), BonusLook.AuraName, BonusLook.EatEffectName);
-        foreach (var saga in Data.sagaMaps)
-            Children(Piece(nameof(BattleGate), $"Game/Map/Gate{saga.stage}"), BattleGate.OpenEffectName);
         Piece(nameof(BattleBoom.TimerBoomId), $"Game/Boom/Boom{BattleBoom.TimerBoomId}");
 
-        // Bosses summon kinds that no stage need list, so each class must have its record.
+        // Bosses summon kinds that no stage need list, so each kind with a behaviour of its own must have its record and model.
+        foreach (var id in EnemyKinds.Ids)
+        {
+            var model = $"Game/Enemy/Enemy{id}";
+            Check("EnemyKinds.Create", Data.enemies.Exists(enemy => enemy.id == id), $"kind {id} has no record under enemies in Data/static.json");
+            Exists<Model>("EnemyKinds.Create", model, $"kind {id} has no model file resources/{model}{ModelFiles.Ending}");
+        }
+
+        // A class that is not chosen by its id would leave its kind wandering as kind 1 does.
         foreach (var match in typeof(BattleEnemy).Assembly.GetTypes().Select(type => Regex.Match(type.Name, @"^BattleEnemyId(\d+)$")).Where(match => match.Success))
-            Check(match.Value, Data.enemies.Exists(enemy => $"{enemy.id}" == match.Groups[1].Value), "no record in the static data");
+        {
+            Check("EnemyKinds.Create", EnemyKinds.Create(int.Parse(match.Groups[1].Value)).GetType().Name == match.Value,
+                $"{match.Value} has no line of its own, so kind {match.Groups[1].Value} wanders as kind 1 does");
+        }
     }
 
     [Fact]
@@ -236,10 +255,16 @@ public sealed class ContentLintTests : IDisposable
 
     private void Field(int columns, int rows, int planeId, int musicId, int wallId, List<SStageBonus> bonuses, List<SStageMatrix> starts)
     {
-        Check("planeId", planeId >= 0 && planeId < Data.sagaMaps.Count, $"no theme {planeId}");
+        Check("planeId", planeId >= 0 && planeId < Floor.Materials.Count, $"no theme {planeId}");
         Exists<AudioClip>("musicId", $"Game/Music/Id{musicId}");
         Piece("wallId", $"Game/Map/BoxHard{wallId}");
-        bonuses.ForEach(bonus => Piece("bonus", $"Game/Bonus/Bonus{bonus.id}"));
+        foreach (var bonus in bonuses)
+        {
+            if (Enum.IsDefined((BonusItemType)bonus.id))
+                Piece("bonus", $"Game/Bonus/Bonus{bonus.id}");
+            else
+                Check("bonus", false, $"{bonus.id} is no bonus kind (BonusItemType)");
+        }
         starts.ForEach(start => Check("positions", new GridGeometry(columns, rows).Contains(start.Vector2()), "outside the field"));
     }
 

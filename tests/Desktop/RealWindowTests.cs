@@ -67,15 +67,71 @@ public sealed class RealWindowTests : IDisposable
     public void A_damaged_installation_names_what_is_missing_in_a_window_as_well_as_on_the_terminal(
         string damaged, string refusal, string? part = null, string? changedTo = null)
     {
-        const double WindowShare = 0.05;
         using var installed = new TemporaryFolder();
-        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        var target = Damage(Copy(AppContext.BaseDirectory, installed.Path), damaged, part, changedTo);
+
+        var output = Refusal(Path.GetFileName(typeof(Desktop.GameWindow).Assembly.Location), installed.Path);
+
+        Assert.StartsWith(string.Format(refusal, target), output);
+    }
+
+    /// <summary>
+    /// The studio takes the game's own check before its first step, so a level that names a kind of enemy with no record is
+    /// refused rather than left loading for good. Run from a build of a checkout, the game names the checkout's file, which
+    /// is where the mend goes, and no installing helps.
+    /// </summary>
+    [Theory]
+    [InlineData("Fuseway.Studio.dll level 2-4", false, "A file of the game is missing or damaged: {0} ({1}). Install the game again.\n")]
+    [InlineData("Fuseway.Desktop.dll", true, "A file of the game is missing or damaged: {0} ({1}).\n")]
+    public void A_level_that_names_an_enemy_without_a_record_is_refused_by_the_studio_and_the_game_alike(
+        string command, bool inCheckout, string refusal)
+    {
+        const string Stage = "resources/Stage/stage2-4.json", Named = "Stage/stage2-4 names enemy 99, which has no record under enemies";
+        using var copy = new TemporaryFolder();
+        var build = inCheckout ? Path.Combine(copy.Path, "artifacts", "bin", "Fuseway.Desktop", "release") : copy.Path;
+        var installedData = Path.Combine(Copy(AppContext.BaseDirectory, build), "resources", "Data", "static.json");
+        Damage(build, Stage, "\"enemies\": [", "\"enemies\": [{ \"id\": 99, \"number\": 1, \"heart\": 1 }, ");
+        if (inCheckout)
         {
-            var copy = Path.Combine(installed.Path, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            File.WriteAllText(Path.Combine(copy.Path, "Fuseway.slnx"), "");
+            Copy(Path.Combine(build, "resources"), Path.Combine(copy.Path, "resources"));
+        }
+
+        var output = Refusal(command.Split(' ')[0], build, command.Split(' ')[1..]);
+
+        var named = inCheckout ? Path.Combine(copy.Path, "resources", "Data", "static.json") : installedData;
+        Assert.Equal(string.Format(refusal, named, Named), output);
+    }
+
+    /// <summary>Starts a copy of a program, and tells what it said in its refusal, which a window showed too.</summary>
+    private string Refusal(string program, string folder, params string[] arguments)
+    {
+        const double WindowShare = 0.05;
+        using var screen = new VirtualScreen();
+        using var game = GameProcess.Installed(Path.Combine(folder, program), screen.Display, [.. arguments, "--data", data.Path]);
+        game.Await("a window", () => screen.ShareOf(Inks.Cream) > WindowShare);
+        screen.Press("Return");
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        return game.Output;
+    }
+
+    private static string Copy(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }
-        var target = Path.Combine(installed.Path, damaged);
+        return to;
+    }
+
+    /// <summary>Removes a folder, cuts a file short, or changes the first place of a text in it. Returns its path.</summary>
+    private static string Damage(string folder, string damaged, string? part, string? changedTo)
+    {
+        var target = Path.Combine(folder, damaged);
         if (Directory.Exists(target))
             Directory.Delete(target, recursive: true);
         else if (part == null)
@@ -86,16 +142,7 @@ public sealed class RealWindowTests : IDisposable
             var at = text.IndexOf(part, StringComparison.Ordinal);
             File.WriteAllText(target, text[..at] + changedTo + text[(at + part.Length)..]);
         }
-
-        using var screen = new VirtualScreen();
-        var program = Path.Combine(installed.Path, Path.GetFileName(typeof(Desktop.GameWindow).Assembly.Location));
-        using var game = GameProcess.Installed(program, screen.Display, "--data", data.Path);
-        game.Await("a window", () => screen.ShareOf(Inks.Cream) > WindowShare);
-        screen.Press("Return");
-
-        Assert.Equal(1, game.WaitForExit());
-        Assert.StartsWith(string.Format(refusal, target), game.Output);
-        Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        return target;
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class GameProcess : IDisposable
 
     private GameProcess(string program, string display, string[] arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
+        TestWorld.RequirePlayableData();
         process = new Process
         {
             StartInfo = new("dotnet", [program, .. arguments])

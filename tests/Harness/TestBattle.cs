@@ -33,6 +33,7 @@ public sealed partial class TestBattle : TestWorld
     public static TestBattle Start(
         int stage = 1, int level = 1, int boss = -1, int seed = 1, int coins = 0, int diamonds = 0, Action<MUserData>? player = null)
     {
+        RequirePlayableData();
         var battle = new TestBattle(seed, new Backend());
         battle.World.Services.Set(new BackendAddress(new Uri("http://127.0.0.1/")));
         new Template("Services", root =>

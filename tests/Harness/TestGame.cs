@@ -14,7 +14,7 @@ public partial class TestGame : TestWorld
     /// <param name="seed">Of the world's random sources.</param>
     /// <param name="content">A library with things of its own; with none the game has the real content alone.</param>
     public TestGame(TestBackend? server = null, int seed = 1, ResourceLibrary? content = null)
-        : this(new Home(server ?? new TestBackend(), server == null, new TemporaryFolder(), new RecordedLog(LogLevel.Info), seed, content))
+        : this(HomeOf(server, seed, content))
     {
     }
 
@@ -142,6 +142,12 @@ public partial class TestGame : TestWorld
     }
 
     /// <summary>What outlasts a run of the program.</summary>
+    private static Home HomeOf(TestBackend? server, int seed, ResourceLibrary? content)
+    {
+        RequirePlayableData();
+        return new Home(server ?? new TestBackend(), server == null, new TemporaryFolder(), new RecordedLog(LogLevel.Info), seed, content);
+    }
+
     private sealed record Home(TestBackend Server, bool OwnsServer, TemporaryFolder Folder, RecordedLog Log, int Seed, ResourceLibrary? Content);
 
     private sealed class LinkRecorder(List<Uri> links) : ILinkOpener

@@ -29,6 +29,7 @@ public sealed partial class TestRound : Lockstep<TestWorld>
 
     private TestRound(string mapName, int players, int bots, int seed, MPvPStartBattleData budget)
     {
+        TestWorld.RequirePlayableData();
         Relay = new MemoryRelay(clock);
         for (var peer = 0; peer < players; peer++)
             Seat(peer, seed);

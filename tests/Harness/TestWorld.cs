@@ -14,6 +14,22 @@ public partial class TestWorld : IDisposable
 
     private static readonly Lazy<ResourceLibrary> SharedContent = new(() => GameContent.Create(GameContent.InstalledFolder));
 
+    /// <summary>What is wrong with the game's own static data, which every test that plays the game needs. Checked once.</summary>
+    private static readonly Lazy<string?> DataFault = new(() =>
+    {
+        var file = $"resources/{Database.StaticPath}.json";
+        try
+        {
+            return StaticDataCheck.FaultOf(Content.ReadJson<StaticDatabase>(Database.StaticPath), Content) is { } fault
+                ? $"{file} does not hold together, so the game cannot be played: {fault}"
+                : null;
+        }
+        catch (ContentException unreadable)
+        {
+            return $"{file} cannot be read, so the game cannot be played: {unreadable.Problem}";
+        }
+    });
+
     /// <summary>Only a request that hangs takes this long.</summary>
     private static readonly TimeSpan InFlightLimit = TimeSpan.FromSeconds(60);
 
@@ -89,12 +105,26 @@ public partial class TestWorld : IDisposable
         Step();
     }
 
-    /// <summary>Adds what a screen needs around it: the long-lived objects, with the built-in static data, and the screen stacks.</summary>
-    public UILayerController AddScreens()
+    /// <summary>
+    /// Fails at once, with the one line that names the fault, where the game's own static data would stop the game. A test
+    /// that plays the game then fails in a moment, rather than by waiting for a screen that never comes.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The data does not hold together.</exception>
+    public static void RequirePlayableData()
     {
+        if (DataFault.Value is { } fault)
+            throw new InvalidOperationException(fault);
+    }
+
+    /// <summary>Adds what a screen needs around it: the long-lived objects and the screen stacks.</summary>
+    /// <param name="builtInStaticData">Fill the data store with the built-in static data, which must then hold together.</param>
+    public UILayerController AddScreens(bool builtInStaticData = true)
+    {
+        if (builtInStaticData)
+            RequirePlayableData();
         var scene = new Template("Screens", root =>
         {
-            root.AddFoundation(builtInStaticData: true);
+            root.AddFoundation(builtInStaticData);
             root.AddScreens();
         }).Instantiate(World.Scene);
         Step();

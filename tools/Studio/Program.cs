@@ -66,8 +66,7 @@ screen.SetAction(given =>
     }
     catch (LaunchException refusal)
     {
-        Console.Error.WriteLine(refusal.Message);
-        return 1;
+        return Refuse(refusal);
     }
 });
 var levelName = new Argument<string>("STAGE-LEVEL") { Description = "A saga level, as in 3-7." };
@@ -82,14 +81,26 @@ level.SetAction(given =>
         LevelViewer.Open(stage, number, given.GetRequiredValue(data));
         return 0;
     }
-    catch (Exception refusal) when (refusal is ArgumentException or LaunchException)
+    catch (ArgumentException refusal)
     {
         Console.Error.WriteLine(refusal.Message);
         return 1;
     }
+    catch (LaunchException refusal)
+    {
+        return Refuse(refusal);
+    }
 });
 return new RootCommand("Tools for making Fuseway's art and looking at its screens and levels.") { sheet, screen, level }
     .Parse(args).Invoke();
+
+// As the game itself refuses: one line on the terminal, and the same in a window, both commands having checked for a display.
+static int Refuse(LaunchException refusal)
+{
+    Console.Error.WriteLine(refusal.Message);
+    RefusalWindow.Show(refusal.Message);
+    return 1;
+}
 
 static Option<string> ListOption(string name, string usual, string description) =>
     new(name) { Description = description, DefaultValueFactory = _ => usual };

@@ -5,11 +5,10 @@ namespace Fuseway.Studio;
 /// <summary>The game in its real window, with one component of the studio's own added to the first scene of a kind.</summary>
 internal static class StudioGame
 {
-    /// <exception cref="LaunchException">The folder or the server cannot be used.</exception>
+    /// <exception cref="LaunchException">The folder or the server cannot be used, or the game's own files are damaged.</exception>
     public static void Play(string dataFolder, string scene, Func<Component> visitor)
     {
         using var installation = new Installation(dataFolder);
-        using var window = new GameWindow();
         using var world = new World(new WorldOptions
         {
             Resources = GameContent.Create(GameContent.InstalledFolder),
@@ -18,6 +17,10 @@ internal static class StudioGame
             Log = new EveryLine(),
         });
         installation.Boot(world);
+
+        // The game's own check, so that data that would leave the game waiting for good is refused as the game refuses it.
+        Opening.TakeFirstStep(world);
+        using var window = new GameWindow();
 
         var isVisited = false;
         world.SceneLoaded += loaded =>

@@ -7,7 +7,7 @@ namespace Fuseway.Desktop;
 /// Says why the game cannot start, in a small window of its own, for a player who started it from a launcher and sees no
 /// terminal. It stays until the player closes it: with its button, Enter, Esc or the window's own cross.
 /// </summary>
-internal static class RefusalWindow
+public static class RefusalWindow
 {
     private const int Width = 600, Height = 240;
     private const int Margin = 28;

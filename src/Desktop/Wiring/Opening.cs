@@ -27,42 +27,26 @@ public sealed class Opening : IDisposable
             var making = Task.Run(() => GameContent.Create(GameContent.InstalledFolder));
             var installation = new Installation(dataFolder, server, allowHttp);
             World? world = null;
-            ContentException? damage = null;
 
-            // A start scene that cannot be built would leave an empty window: the world logs the fault and goes on. The refusal
-            // says it in one line instead.
+            // The refusal says in one line what the log of a failed first step would say at length.
             var log = new ConsoleLog(isHeld: true);
             try
             {
                 world = installation.CreateWorld(making.GetAwaiter().GetResult(), log);
-
-                // The built-in static data is the game's last resort once it has asked its server: one that does not hold
-                // together would leave the game waiting for data for good, so it is refused before the first step.
-                Game.Database.ReadBuiltInStatic(world);
-                world.Faulted += Note;
-                world.Step();
-                world.Faulted -= Note;
-                log.Release(write: damage == null);
-                if (damage != null)
-                    throw damage;
+                TakeFirstStep(world);
+                log.Release(write: true);
                 _ = InterfaceRenderer.ReadyAhead(world);
                 return (Installation: installation, World: world);
             }
-            catch (ContentException damaged)
+            catch (Exception failure)
             {
+                log.Release(write: failure is not (LaunchException or ContentException));
                 world?.Dispose();
                 installation.Dispose();
-                throw Damaged(damaged);
-            }
-            catch
-            {
-                log.Release(write: true);
-                world?.Dispose();
-                installation.Dispose();
+                if (failure is ContentException damaged)
+                    throw Damaged(damaged);
                 throw;
             }
-
-            void Note(Exception fault) => damage ??= fault as ContentException;
         });
 
         GameWindow? window = null;
@@ -90,15 +74,67 @@ public sealed class Opening : IDisposable
         }
     }
 
-    /// <summary>Names the file that is missing or cannot be read, or the whole folder when it is not there.</summary>
+    /// <summary>Takes a booted world's first step, which brings up its start scene, once the game's own files hold together.</summary>
+    /// <exception cref="LaunchException">A file of the game is missing or damaged.</exception>
+    public static void TakeFirstStep(World world)
+    {
+        // A start scene that cannot be built would leave an empty window: the world logs the fault and goes on.
+        ContentException? damage = null;
+        void Note(Exception fault) => damage ??= fault as ContentException;
+        try
+        {
+            // The built-in static data is the game's last resort once it has asked its server: one that does not hold
+            // together would leave the game waiting for data for good, so it is refused before the first step.
+            Game.Database.ReadBuiltInStatic(world);
+            world.Faulted += Note;
+            world.Step();
+        }
+        catch (ContentException damaged)
+        {
+            damage = damaged;
+        }
+        finally
+        {
+            world.Faulted -= Note;
+        }
+        if (damage != null)
+            throw Damaged(damage);
+    }
+
+    /// <summary>
+    /// Names the file that is missing or cannot be read, or the whole folder when it is not there. A build of a checkout
+    /// copies its <c>resources/</c>, so a fault that is there too is named there, where it is mended, and the next build
+    /// brings the mend along.
+    /// </summary>
     private static LaunchException Damaged(ContentException damage)
     {
         var folder = GameContent.InstalledFolder;
         if (!Directory.Exists(folder))
             return new LaunchException($"The game's files are missing: there is no folder {folder}. Install the game again.");
         var problem = damage.Problem.TrimEnd('.');
-        return new LaunchException(
-            $"A file of the game is missing or damaged: {Path.Combine(folder, damage.Path)} ({problem}). Install the game again.");
+        var installed = Path.Combine(folder, damage.Path);
+        if (SourceOf(installed) is { } source)
+            return new LaunchException($"A file of the game is missing or damaged: {source} ({problem}).");
+        return new LaunchException($"A file of the game is missing or damaged: {installed} ({problem}). Install the game again.");
+    }
+
+    /// <summary>The file of the checkout that the build copied to this one, when the build's copy is still as it is there.</summary>
+    private static string? SourceOf(string installed)
+    {
+        const string Solution = "Fuseway.slnx", Resources = "resources";
+        var path = Path.GetRelativePath(GameContent.InstalledFolder, installed);
+        for (var folder = Directory.GetParent(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            if (!File.Exists(Path.Combine(folder.FullName, Solution)))
+                continue;
+            var source = Path.Combine(folder.FullName, Resources, path);
+            return IsSame(source, installed) ? source : null;
+        }
+        return null;
+
+        static bool IsSame(string one, string other) => File.Exists(one)
+            ? File.Exists(other) && File.ReadAllBytes(one).AsSpan().SequenceEqual(File.ReadAllBytes(other))
+            : !File.Exists(other);
     }
 
     public void Dispose()

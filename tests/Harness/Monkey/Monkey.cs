@@ -36,6 +36,8 @@ public sealed partial class Monkey : IDisposable
     /// <param name="sabotage">Runs before each step, to plant a fault.</param>
     public static MonkeyDiary Run(int seed, double seconds, Action<TestGame>? sabotage = null)
     {
+        // A game that cannot start is no fault for a monkey to find, and every one would report the same.
+        TestWorld.RequirePlayableData();
         var diary = new MonkeyDiary(seed);
         try
         {

@@ -126,7 +126,8 @@ public abstract partial class BattleEnemy
             yield return Wait.NextFrame;
     }
 
-    private bool IsBlocked(Cell cell) => Map.HasObject(cell, mapIgnoreType, gMoveIgnore);
+    /// <summary>Whether the cell stops it: outside the field, or holding a map object that it does not walk through.</summary>
+    protected bool IsBlocked(Cell cell) => Map.HasObject(cell, mapIgnoreType, gMoveIgnore);
 
     private void SetOff(CharacterDirection direction)
     {

@@ -47,7 +47,8 @@ public static partial class MapGenerator
 
     private static bool Contains(int[,] grid, Cell cell) => new GridGeometry(grid.GetLength(0), grid.GetLength(1)).Contains(cell);
 
-    private static bool IsPillarPlace(Cell cell) => cell.X % 2 == 1 && cell.Y % 2 == 1;
+    /// <summary>Pillars stand where column and row are both odd.</summary>
+    public static bool IsPillarPlace(Cell cell) => cell.X % 2 == 1 && cell.Y % 2 == 1;
 
     private static void Put(int[,] grid, Cell cell, int code)
     {
