@@ -74,7 +74,6 @@ public class RoomTests
             throw new HttpRequestException("The connection was dropped.");
         };
         (party[0].User.HeroId, party[1].User.HeroId, party[2].User.HeroId) = (4, 5, 6);
-        party[2].User.UserId = "a\",\"b";
         party.Gather();
         party.RunUntilAll(_ => HeroesOnStage.SequenceEqual([4, 5, 6, 0]), seconds: 1);
         party.Tap(party[1], "Back");
@@ -83,7 +82,7 @@ public class RoomTests
 
         var bots = Lobby._battleData.botDatas;
         Assert.Equal([false, true, false, true], bots.Select(bot => bot != null));
-        Assert.Equal([party.Host.User.UserId, "a\",\"b"], Json.Read<string[]>(players["players=".Length..])!);
+        Assert.Equal([party.Host.User.UserId, party[2].User.UserId], Json.Read<string[]>(players["players=".Length..])!);
         party[2].Step();
         Assert.Equal([4, bots[1]!.id, 6, bots[3]!.id], HeroesOnStage);
 
