@@ -34,7 +34,8 @@ public sealed partial class BoomLobbyNetwokManager
         hostWatch = Network.IsHost ? null : StartRoutine(ListenToHost());
     }
 
-    // Counted from the joining, since the host's room is at most as old as its name says, and its clock may not be ours.
+    // The gathering is counted from the joining, since the host's room is at most as old as its name says, and its clock may
+    // not be ours. The time is this game's steps, of which a long frame of its own, as when it loads a scene, gives a few only.
     private IEnumerator<Wait> ListenToHost()
     {
         var gatheredBy = World.Time.RealNow + SecondsOfGathering;
