@@ -6,6 +6,7 @@ namespace Fuseway.Harness;
 public class Lockstep<TWorld> : IDisposable where TWorld : TestWorld
 {
     private readonly List<TWorld> worlds = [];
+    private readonly HashSet<TWorld> hung = [];
 
     public IReadOnlyList<TWorld> All => worlds;
 
@@ -37,13 +38,23 @@ public class Lockstep<TWorld> : IDisposable where TWorld : TestWorld
         world.Dispose();
     }
 
+    /// <summary>Takes no more steps of this world, as when its game hangs; whatever it has open stays open.</summary>
+    public void Hang(TWorld world)
+    {
+        hung.Add(world);
+        ShareClocks();
+    }
+
     public void Step(int steps = 1)
     {
         for (var i = 0; i < steps; i++)
         {
             BeforeStep?.Invoke();
             foreach (var world in worlds)
-                world.Step();
+            {
+                if (!hung.Contains(world))
+                    world.Step();
+            }
         }
     }
 
@@ -77,6 +88,6 @@ public class Lockstep<TWorld> : IDisposable where TWorld : TestWorld
     private void ShareClocks()
     {
         foreach (var world in worlds)
-            world.AdvancesClock = world == worlds.First(first => first.Clock == world.Clock);
+            world.AdvancesClock = world == worlds.FirstOrDefault(first => first.Clock == world.Clock && !hung.Contains(first));
     }
 }

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Fuseway.Services;
+
 namespace Fuseway.Harness;
 
 /// <summary>Whole games that share one server, each in its main menu with online play unlocked.</summary>
@@ -38,6 +41,31 @@ public sealed class TestParty : Lockstep<TestGame>
         game.Tap(game.FindControl(control)!);
     }
 
+    /// <summary>
+    /// Runs the games on the server's own relay over UDP, on real time. Each envelope that a game sends on it is shown to
+    /// <paramref name="sent"/>, with the game.
+    /// </summary>
+    public void UseTheServersRelay(Action<TestGame, byte[]>? sent = null)
+    {
+        foreach (var game in All)
+        {
+            var address = game.World.Services.Get<BackendAddress>();
+            game.World.Services.Set<IRelay>(new RelayClient(() =>
+            {
+                var line = UdpConnection.Dial(game.World, address);
+                return sent == null ? line : new OverheardConnection(line, bytes => sent(game, bytes));
+            }));
+        }
+        var sinceLastStep = Stopwatch.StartNew();
+        BeforeStep = () =>
+        {
+            var early = TimeSpan.FromSeconds(GameTime.Step) - sinceLastStep.Elapsed;
+            if (early > TimeSpan.Zero)
+                Thread.Sleep(early);
+            sinceLastStep.Restart();
+        };
+    }
+
     public override void Dispose()
     {
         try
@@ -48,5 +76,24 @@ public sealed class TestParty : Lockstep<TestGame>
         {
             Server.Dispose();
         }
+    }
+
+    private sealed class OverheardConnection(IRelayConnection line, Action<byte[]> sent) : IRelayConnection
+    {
+        public bool IsClosed => line.IsClosed;
+
+        public string Reason => line.Reason;
+
+        public void Send(ReadOnlySpan<byte> bytes, Delivery delivery)
+        {
+            sent(bytes.ToArray());
+            line.Send(bytes, delivery);
+        }
+
+        public void Flush() => line.Flush();
+
+        public void Poll(Action<ReadOnlySpan<byte>> receive) => line.Poll(receive);
+
+        public void Dispose() => line.Dispose();
     }
 }

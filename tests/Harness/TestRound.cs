@@ -159,7 +159,8 @@ public sealed partial class TestRound : Lockstep<TestWorld>
         }).Instantiate(world.Scene);
         Database.Instance.SetUser(new MUserData
         {
-            UserId = $"player{peer}",
+            // In the form of the server's ids, or the host would put the player out.
+            UserId = peer.ToString("x32"),
             UserName = $"Player {peer}",
             HeroId = 1,
             SkinHeroId = 1,

@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Net;
-using Fuseway.Services;
 
 namespace Fuseway.Tests;
 
@@ -23,7 +21,7 @@ public sealed class CrowdedListJourneyTests
                 Assert.NotNull(junk[^1].Create(i % 2 == 0 ? name : "junk"));
             }
             party.Server.Clock.Advance(TimeSpan.FromSeconds(30));
-            UseTheServersRelay(party);
+            party.UseTheServersRelay();
 
             party.Gather();
 
@@ -52,7 +50,7 @@ public sealed class CrowdedListJourneyTests
         try
         {
             scripts.ForEach(script => script.Refresh(http, party.Server.Clock.GetUtcNow()));
-            UseTheServersRelay(party);
+            party.UseTheServersRelay();
             party.BeforeStep += () => scripts.ForEach(script => script.Refresh(http, party.Server.Clock.GetUtcNow()));
             var first = party[0];
 
@@ -90,24 +88,6 @@ public sealed class CrowdedListJourneyTests
         party.RunUntilAll(game => game.IsIdleInMenu(), seconds: 25);
 
         Assert.InRange((party.Server.Clock.GetUtcNow() - joinedAt).TotalSeconds, 19, 21);
-    }
-
-    /// <summary>Runs the games on the server's relay, on real time.</summary>
-    private static void UseTheServersRelay(TestParty party)
-    {
-        foreach (var game in party.All)
-        {
-            var address = game.World.Services.Get<BackendAddress>();
-            game.World.Services.Set<IRelay>(new RelayClient(() => UdpConnection.Dial(game.World, address)));
-        }
-        var sinceLastStep = Stopwatch.StartNew();
-        party.BeforeStep = () =>
-        {
-            var early = TimeSpan.FromSeconds(GameTime.Step) - sinceLastStep.Elapsed;
-            if (early > TimeSpan.Zero)
-                Thread.Sleep(early);
-            sinceLastStep.Restart();
-        };
     }
 
     /// <summary>A guest whose script keeps a match of four named as a fresh one listed, opening it again before it is 9 s old.</summary>

@@ -46,11 +46,21 @@ public sealed partial class Network : IRelayListener
         {
             Log.Warning($"Dropped peer {peer}: {exception.Message}.");
             Lobby!.Announce(IsHost ? LobbyEvent.ServerError : LobbyEvent.ClientError);
-            Drop(sender);
+            if (IsHost)
+                Drop(sender);
+            else
+                Stop(HostFault.Malformed);
         }
     }
 
     internal void Receive() => world.Services.Find<IRelay>()?.Poll(this);
+
+    /// <summary>The host has said something of the match. What a client takes and ignores does not count.</summary>
+    internal void HeardFromHost()
+    {
+        if (!IsHost)
+            HostHeardAt = world.Time.RealNow;
+    }
 
     internal void Drop(Peer peer)
     {
@@ -114,18 +124,22 @@ public sealed partial class Network : IRelayListener
                 break;
             case MessageType.Spawn when !IsHost:
                 ReceiveSpawn(ref reader);
+                HeardFromHost();
                 break;
             case MessageType.State when !IsHost:
                 if (ReadTarget(sender, ref reader) is not { } changed)
                     break;
                 changed.Deserialize(ref reader, initialState: false);
                 reader.ExpectEnd();
+                HeardFromHost();
                 break;
             case MessageType.Withdraw when !IsHost:
                 var withdrawn = ReadTarget(sender, ref reader);
                 reader.ExpectEnd();
-                if (withdrawn != null)
-                    ReceiveWithdrawal(withdrawn);
+                if (withdrawn == null)
+                    break;
+                ReceiveWithdrawal(withdrawn);
+                HeardFromHost();
                 break;
             default:
                 Lobby!.Receive(sender, type, ref reader);
@@ -143,6 +157,7 @@ public sealed partial class Network : IRelayListener
         if (!IsHost)
         {
             message.Invoke(target, ref reader);
+            HeardFromHost();
             return;
         }
 
@@ -168,8 +183,8 @@ public sealed partial class Network : IRelayListener
         var target = ReadTarget(sender, ref reader);
         var pose = Pose.Read(ref reader);
         reader.ExpectEnd();
-        if (target?.Sync is { IsMovedHere: false } sync)
-            sync.Receive(pose);
+        if (target?.Sync is { IsMovedHere: false } sync && sync.Receive(pose))
+            HeardFromHost();
     }
 
     /// <summary>The object that a message is about, if it still exists and the sender has a say over it.</summary>

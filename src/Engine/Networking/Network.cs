@@ -10,6 +10,7 @@ public sealed partial class Network
     private readonly PacketWriter writer = new();
     private readonly List<Peer> peers = [];
     private bool isStopping;
+    private HostFault fault;
 
     internal Network(World world) => this.world = world;
 
@@ -18,20 +19,33 @@ public sealed partial class Network
 
     public bool IsHost { get; private set; }
 
+    /// <summary>
+    /// On a client, when it last heard from its host something of the match: a seat or another object, a change, a call or a
+    /// pose of one that it has, or the word to load the play scene. It counts from the joining.
+    /// </summary>
+    public double HostHeardAt { get; private set; }
+
     internal LobbyManager? Lobby { get; set; }
     internal IRelay Relay => world.Services.Get<IRelay>();
     internal IReadOnlyList<Peer> Peers => peers;
 
     internal void Start(bool asHost)
     {
-        (IsActive, IsHost) = (true, asHost);
+        (IsActive, IsHost, HostHeardAt) = (true, asHost, world.Time.RealNow);
         world.Screen.RunsWhileMinimised = true;
         if (!asHost)
             peers.Add(new Peer(Relay, IRelay.Host));
     }
 
-    /// <summary>The match ends with this step, so that no step runs a play scene without its network.</summary>
-    internal void Stop() => isStopping = IsActive;
+    /// <summary>
+    /// The match ends with this step, so that no step runs a play scene without its network. The first fault given stands.
+    /// </summary>
+    internal void Stop(HostFault why = HostFault.None)
+    {
+        if (IsActive && !isStopping)
+            fault = why;
+        isStopping = IsActive;
+    }
 
     /// <summary>Starts a message in the one buffer that all of them share: post it before beginning another.</summary>
     internal PacketWriter Begin(MessageType type) => writer.Begin(type);
@@ -113,12 +127,12 @@ public sealed partial class Network
 
     private void Shut()
     {
-        var wasHost = IsHost;
-        (IsActive, IsHost, isStopping) = (false, false, false);
+        var (wasHost, why) = (IsHost, fault);
+        (IsActive, IsHost, isStopping, fault) = (false, false, false, HostFault.None);
         world.Screen.RunsWhileMinimised = false;
-        Relay.Leave();
+        Relay.Leave(why);
         peers.Clear();
         ForgetObjects();
-        Lobby?.Stopped(wasHost);
+        Lobby?.Stopped(wasHost, why);
     }
 }

@@ -37,11 +37,11 @@ public sealed class RelayClient(Func<IRelayConnection> connect) : IRelay, IDispo
 
     public string LostReason => connection?.Reason is { Length: > 0 } reason ? reason : lostReason;
 
-    public void Leave()
+    public void Leave(HostFault fault = HostFault.None)
     {
         if (connection == null)
             return;
-        Post(new Envelope(EnvelopeKind.Leave));
+        Post(new Envelope(EnvelopeKind.Leave, (int)ReasonFor(fault)));
         Flush();
         leaving.Add(connection);
         connection = null;
@@ -71,6 +71,13 @@ public sealed class RelayClient(Func<IRelayConnection> connect) : IRelay, IDispo
         connection?.Dispose();
         leaving.ForEach(left => left.Dispose());
     }
+
+    private static LeaveReason ReasonFor(HostFault fault) => fault switch
+    {
+        HostFault.Silence => LeaveReason.HostSilent,
+        HostFault.Malformed => LeaveReason.HostMalformed,
+        _ => LeaveReason.Asked,
+    };
 
     private static MatchInfo? Describe(ListedMatch? match) => match == null ? null : new(match.id, match.name, match.players, match.size);
 

@@ -64,6 +64,46 @@ public class RoomTests
     }
 
     [Fact]
+    public void A_player_waits_out_the_hosts_gathering_and_a_start_that_the_server_answers_5_s_late()
+    {
+        using var party = new TestParty(2);
+        var (asked, answer) = (false, new TaskCompletionSource());
+        party.Server.Interception = async (request, _) =>
+        {
+            if (request.RequestUri!.AbsolutePath.EndsWith(ApiRoutes.Of(WebServiceCode.PvPStartBattle)))
+            {
+                asked = true;
+                await answer.Task;
+            }
+            return null;
+        };
+        party.Host.WaitsForRequests = false;
+        party.Gather();
+
+        party.RunUntil(() => asked, LMultiRoom.SecondsOpen + LMultiRoom.SecondsForLateComers);
+        party.Run(BoomLobbyNetwokManager.SecondsOfSilence);
+        answer.SetResult();
+        party.Host.WaitsForRequests = true;
+
+        party.RunToRound();
+    }
+
+    [Fact]
+    public void A_player_leaves_a_room_whose_host_falls_silent_after_the_seats_once_the_gathering_and_5_s_more_are_over()
+    {
+        using var party = new TestParty(2);
+        party.Gather();
+        var (client, joinedAt) = (party.All[1], party.All[1].World.Time.RealNow);
+
+        party.Hang(party.Host);
+        party.RunUntil(() => client.FindControl("Battle") != null, seconds: 20);
+
+        var gathering = LMultiRoom.SecondsOpen + LMultiRoom.SecondsForLateComers;
+        Assert.InRange(client.World.Time.RealNow - joinedAt, gathering + BoomLobbyNetwokManager.SecondsOfSilence, gathering + 6);
+        Assert.Contains($"{JoinFailure}\n{BoomLobbyNetwokManager.SilenceReason}", client.VisibleTexts);
+    }
+
+    [Fact]
     public void Everyone_sees_the_players_and_then_the_bots_and_a_refused_start_leaves_a_way_out()
     {
         using var party = new TestParty(3);
@@ -74,7 +114,6 @@ public class RoomTests
             throw new HttpRequestException("The connection was dropped.");
         };
         (party[0].User.HeroId, party[1].User.HeroId, party[2].User.HeroId) = (4, 5, 6);
-        party[2].User.UserId = "a\",\"b";
         party.Gather();
         party.RunUntilAll(_ => HeroesOnStage.SequenceEqual([4, 5, 6, 0]), seconds: 1);
         party.Tap(party[1], "Back");
@@ -83,7 +122,7 @@ public class RoomTests
 
         var bots = Lobby._battleData.botDatas;
         Assert.Equal([false, true, false, true], bots.Select(bot => bot != null));
-        Assert.Equal([party.Host.User.UserId, "a\",\"b"], Json.Read<string[]>(players["players=".Length..])!);
+        Assert.Equal([party.Host.User.UserId, party[2].User.UserId], Json.Read<string[]>(players["players=".Length..])!);
         party[2].Step();
         Assert.Equal([4, bots[1]!.id, 6, bots[3]!.id], HeroesOnStage);
 

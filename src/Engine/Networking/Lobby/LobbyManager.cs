@@ -40,6 +40,9 @@ public partial class LobbyManager : Component
 
     protected Network Network => World.Network;
 
+    /// <summary>In a match whose players are still being seated: its play scene has not been asked for.</summary>
+    protected bool IsGathering => phase == Phase.Gathering;
+
     /// <summary>This client has been told all that its play scene needs. A host that sends it there sooner is dropped.</summary>
     protected virtual bool IsPreparedForPlay => true;
 
@@ -52,8 +55,8 @@ public partial class LobbyManager : Component
             Network.Stop();
     }
 
-    /// <summary>Leaves the match, at the end of this step.</summary>
-    public void StopClient() => Network.Stop();
+    /// <summary>Leaves the match, at the end of this step, telling the relay whether the host is to blame.</summary>
+    public void StopClient(HostFault fault = HostFault.None) => Network.Stop(fault);
 
     protected void ListMatches(string filter, int page, int pageSize) => Network.Relay.List(filter, page, pageSize);
 
@@ -100,6 +103,9 @@ public partial class LobbyManager : Component
     /// <summary>On the host, when a client's seat and its game player are gone.</summary>
     protected virtual void OnClientDisconnected() { }
 
+    /// <summary>On a client that has left its match for its host's fault, before the lobby scene loads.</summary>
+    protected virtual void OnLeftForFault(HostFault fault) { }
+
     internal void Listed(IReadOnlyList<MatchInfo>? matches)
     {
         Announce(LobbyEvent.MatchListed);
@@ -135,20 +141,24 @@ public partial class LobbyManager : Component
                 sender.HasLoadedScene = phase >= Phase.Loading;
                 break;
             case MessageType.PlayScene when !Network.IsHost && IsPreparedForPlay:
-                if (phase == Phase.Gathering)
-                    sceneChange = StartRoutine(LoadPlayScene());
+                if (phase != Phase.Gathering)
+                    break;
+                sceneChange = StartRoutine(LoadPlayScene());
+                Network.HeardFromHost();
                 break;
             default:
                 throw new MalformedPacketException($"a message of type {type} is not one for this peer");
         }
     }
 
-    internal void Stopped(bool wasHost)
+    internal void Stopped(bool wasHost, HostFault fault)
     {
         phase = Phase.Idle;
         sceneChange?.Stop();
         Announce(LobbyEvent.LobbyLeft);
         Announce(wasHost ? LobbyEvent.HostStopped : LobbyEvent.ClientStopped);
+        if (fault != HostFault.None)
+            OnLeftForFault(fault);
         World.LoadScene(lobbyScene);
     }
 

@@ -35,10 +35,14 @@ public sealed class TransformSync : Component
         track = new PoseTrack(StepsBetweenPoses);
     }
 
-    internal void Receive(Pose pose)
+    /// <summary>Whether the pose was taken: one older than the newest known is not.</summary>
+    internal bool Receive(Pose pose)
     {
-        if (track.Add(pose, Pose.Of(Object)) && identity!.IsHost)
+        if (!track.Add(pose, Pose.Of(Object)))
+            return false;
+        if (identity!.IsHost)
             toPassOn = pose;
+        return true;
     }
 
     /// <summary>

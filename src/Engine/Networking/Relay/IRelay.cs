@@ -30,8 +30,11 @@ public interface IRelay
     /// <summary>Puts a client out of the host's match.</summary>
     void Drop(int peer);
 
-    /// <summary>Leaves the match and gives up every open request. What was sent reliably before still arrives.</summary>
-    void Leave();
+    /// <summary>
+    /// Leaves the match and gives up every open request, saying whether the host is to blame. What was sent reliably before
+    /// still arrives.
+    /// </summary>
+    void Leave(HostFault fault = HostFault.None);
 
     /// <summary>Why the relay could not be reached, or is not answering yet, in one short line; "" while all is well.</summary>
     string LostReason => "";

@@ -137,7 +137,7 @@ public sealed partial class BoomLobbyNetwokManager
         var reason = World.Services.Find<IRelay>()?.LostReason is { Length: > 0 } relay ? relay : WebServiceController.Instance.LostReason;
         StopWaiting();
         UILayerController.Instance.HideLoading();
-        Feedback.Error(WebServiceController.WithReason("Join Room fail. Please try again!", reason));
+        Feedback.Error(WebServiceController.WithReason(JoinFailure, reason));
     }
 
     // Any backend answer lifts the loading overlay, so the player can be in a battle by the time the relay answers.

@@ -86,6 +86,7 @@ public sealed partial class BoomLobbyNetwokManager : LobbyManager
         UILayerController.Instance.HideLoading();
         _battleData = new MultiBattleData();
         SecondsOpenOnArrival = Network.IsHost ? 0 : AgeOf(MatchName) ?? 0;
+        WatchHost();
         MultiCharacterViewManager.Instance.ShowRoom();
     }
 }

@@ -7,7 +7,8 @@ public sealed class LMultiRoom : AnswerLayer
 {
     public const float SecondsOpen = 10;
 
-    private const float SecondsForLateComers = 3;
+    /// <summary>How long the host waits, after its bots have come, for the user id of a player who has only just sat down.</summary>
+    public const float SecondsForLateComers = 3;
     private const float SecondsToClose = 3;
 
     public required List<UILMultiRoomPlayer> uiPlayers;
@@ -79,7 +80,7 @@ public sealed class LMultiRoom : AnswerLayer
 
         awaitsBattle = true;
         UILayerController.Instance.ShowLoading();
-        var userIds = uiPlayers.Select(row => row.player?.userId).Where(id => !string.IsNullOrEmpty(id));
+        var userIds = uiPlayers.Select(row => row.player?.userId).Where(PlayerId.IsWellFormed);
         SendRequest.SendPvPStartBattleRequest(Json.Write(userIds));
     }
 

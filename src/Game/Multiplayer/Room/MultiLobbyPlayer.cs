@@ -97,8 +97,15 @@ public sealed class MultiLobbyPlayer : LobbySeat
         charStage?.SetReady(ready);
     }
 
+    // The host names each seat to the server as it starts the battle. One id that the server never gives could have the start
+    // refused, and the host blamed for a room that never played.
     [Command]
-    private void CmdChangeCharacter(int id, int skin, string uId) => CallRpcChangeCharacter(id, skin, uId);
+    private void CmdChangeCharacter(int id, int skin, string uId)
+    {
+        if (!IsLocalPlayer && !PlayerId.IsWellFormed(uId))
+            throw new MalformedPacketException("a seat gives a player id that the server does not give");
+        CallRpcChangeCharacter(id, skin, uId);
+    }
 
     [Command]
     private void CmdReady(string data)

@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Net;
+
+namespace Fuseway.Tests;
+
+/// <summary>
+/// Whole games over the server's own relay, on real time, whose host fails them: a script that only poses as one, or a game
+/// that hangs. Each is back in the menu within seconds, says why on screen, and tells the relay.
+/// </summary>
+public sealed class FailingHostJourneyTests
+{
+    public static TheoryData<string, byte[], string, LeaveReason> Welcomes => new()
+    {
+        // The game takes it and ignores it, and nothing of the room ever follows.
+        { "the pose of an object that the game lacks", Pose(ofObject: 4242), BoomLobbyNetwokManager.SilenceReason, LeaveReason.HostSilent },
+        { "a single byte", [1], BoomLobbyNetwokManager.MalformedReason, LeaveReason.HostMalformed },
+    };
+
+    [Theory]
+    [MemberData(nameof(Welcomes))]
+    public async Task A_player_whose_scripted_host_welcomes_it_so_is_back_in_the_menu_and_says_why(
+        string welcomeIs, byte[] welcome, string reason, LeaveReason toldTheRelay)
+    {
+        using var party = new TestParty(players: 1, stageOpen: 5);
+        using var http = new HttpClient { BaseAddress = party.Server.Address };
+        using var script = new ScriptedHost(
+            await RelayPeer.OpenAsync(http, (await ApiClient.GuestAsync(http)).Session.idToken, IPAddress.Parse("127.0.0.2")), welcome);
+        Assert.NotNull(script.Line.Create(NameOfFreshMatch(party)));
+        var leaves = new List<int>();
+        party.UseTheServersRelay((_, sent) => leaves.AddRange(LeavesIn(sent)));
+        party.BeforeStep += script.Greet;
+        var game = party[0];
+
+        party.Tap(game, "Battle");
+        party.RunUntil(() => game.World.Network.IsActive, BoomLobbyNetwokManager.SecondsToGiveUp);
+        party.RunUntil(() => game.IsIdleInMenu(), BoomLobbyNetwokManager.SecondsOfSilence + 2, welcomeIs);
+
+        Assert.True(script.HasGreeted, welcomeIs);
+        Assert.Contains($"{BoomLobbyNetwokManager.JoinFailure}\n{reason}", game.VisibleTexts);
+        Assert.Equal([(int)toldTheRelay], leaves);
+    }
+
+    [Fact]
+    public void A_player_whose_host_hangs_in_the_round_is_back_in_the_menu_within_seconds_and_says_why()
+    {
+        using var party = new TestParty(players: 2, stageOpen: 5);
+        var (host, client) = (party.All[0], party.All[1]);
+        var leaves = new List<int>();
+        party.UseTheServersRelay((game, sent) => leaves.AddRange(game == client ? LeavesIn(sent) : []));
+        party.Gather();
+        party.RunToRound();
+
+        party.Hang(host);
+        party.RunUntil(() => client.IsIdleInMenu(), BoomLobbyNetwokManager.SecondsOfSilence + 2);
+
+        Assert.True(host.World.Network.IsActive);
+        Assert.Contains($"{BoomLobbyNetwokManager.RoundFailure}\n{BoomLobbyNetwokManager.SilenceReason}", client.VisibleTexts);
+        Assert.Equal([(int)LeaveReason.HostSilent], leaves);
+    }
+
+    [Fact]
+    public void A_host_puts_out_a_seat_whose_player_id_the_server_never_gives_and_begins_its_battle_with_the_others()
+    {
+        using var party = new TestParty(players: 3, stageOpen: 5);
+        party.UseTheServersRelay();
+        var (crafty, seated) = (party[2], party.All.Take(2).ToList());
+        // 1,500 characters, which would name more players than one and take 4 KB of the start request.
+        crafty.User.UserId = string.Concat(Enumerable.Repeat("a\",\"b", 300));
+        foreach (var game in seated)
+        {
+            party.Tap(game, "Battle");
+            party.RunUntil(() => TestParty.IsInRoom(game), BoomLobbyNetwokManager.SecondsToGiveUp);
+        }
+
+        party.Tap(crafty, "Battle");
+        party.RunUntil(() => crafty.World.Network.IsActive, BoomLobbyNetwokManager.SecondsToGiveUp);
+        party.RunUntil(() => crafty.IsIdleInMenu());
+        party.RunUntil(() => seated.All(game => game.Heroes() == MultiBattleData.Slots), LMultiRoom.SecondsOpen + 10);
+
+        Assert.False(party.Host.Shows("Start Battle Error"));
+        Assert.Equal(seated.Count, party.Host.World.FindAll<MultiLobbyPlayer>().Count);
+    }
+
+    private static string NameOfFreshMatch(TestParty party) =>
+        party.Server.Clock.GetUtcNow().ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture);
+
+    private static byte[] Pose(uint ofObject) =>
+        new PacketWriter().Begin(MessageType.Pose).Packed(ofObject).Packed(1).Vector(Vector3.Zero).UInt16(0).Finish().ToArray();
+
+    private static IEnumerable<int> LeavesIn(byte[] sent) =>
+        Envelope.TryRead(sent, out var envelope) && envelope.Kind == EnvelopeKind.Leave ? [envelope.Number] : [];
+
+    /// <summary>A script's line that hosts a match and greets each joiner with the same packet, and then with nothing.</summary>
+    private sealed class ScriptedHost(RelayPeer line, byte[] welcome) : IDisposable
+    {
+        public RelayPeer Line => line;
+
+        public bool HasGreeted { get; private set; }
+
+        public void Greet()
+        {
+            line.Poll();
+            foreach (var joined in line.Heard.Where(heard => heard.Kind == EnvelopeKind.PeerJoined).ToList())
+            {
+                line.Heard.Remove(joined);
+                line.Say(new Envelope(EnvelopeKind.Packet, joined.Number, welcome));
+                HasGreeted = true;
+            }
+        }
+
+        public void Dispose() => line.Dispose();
+    }
+}
