@@ -40,7 +40,9 @@ internal static class Platforms
             ground.LocalRotation = LandTurn;
             ground.Add(new ModelRenderer { Model = island, Detail = Detail.Far });
             AddProp(ground, new Prop("UI/Saga/Bridge", Vector2.Zero, 1, 0));
-            ground.Add(new PopUpScenery([.. props.Value.Select(prop => (prop, AddProp(ground, prop)))]));
+            var renderers = props.Value.Select(prop => (prop, AddProp(ground, prop))).ToArray();
+            ground.Add(new PopUpScenery(renderers));
+            root.Add(new Lair(renderers.Single(placed => placed.prop == boss).Item2.Object, land: id + 1));
         });
     }
 
@@ -56,6 +58,19 @@ internal static class Platforms
             var plank = platform.AddChild("Plank");
             plank.LocalRotation = LandTurn * Globe.Upright(new Vector2(0, Globe.LandLength * (i + 0.5f) / Planks));
             plank.Add(new BoxCollider { Centre = new Vector3(0, Globe.Radius - Depth, 0), Size = new Vector3(1, 0.01f, length) });
+        }
+    }
+
+    /// <summary>
+    /// The land's boss waits beside the last spot of the trail, and only while its own marker stands there: a land of another
+    /// length than ten may end anywhere on the drum, and its boss then stands by its marker alone.
+    /// </summary>
+    private sealed class Lair(SceneObject boss, int land) : Component
+    {
+        protected override void OnLateUpdate()
+        {
+            var markers = Object.Require<SagaStage>().level;
+            boss.SetActive(markers.Count == ConfigMap.LevelsPerPlatform && markers[^1] is { type: ESagaLevel.BOSS } last && last.stage == land);
         }
     }
 

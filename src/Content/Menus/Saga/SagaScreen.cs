@@ -48,7 +48,7 @@ internal static class SagaScreen
             if (map.PlatformInView() is not { } platform || shown == (store.user.Energy, platform.idPlain))
                 return;
             shown = (store.user.Energy, platform.idPlain);
-            var number = platform.level[0].stage;
+            var number = platform.Land;
             stage.Value = $"STAGE {number}";
             name.Value = store.GetStageConfig(number)?.name ?? "";
             energy.Value = $"{store.user.Energy}/{store.staticDB.energy}";

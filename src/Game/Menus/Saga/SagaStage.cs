@@ -7,12 +7,12 @@ public enum ESagaPlatform
     SNOW = 1,
 }
 
-/// <summary>A platform: one face of the saga drum, with the markers of ten levels.</summary>
+/// <summary>A platform: one face of the saga drum, with the markers of ten consecutive levels of the whole saga.</summary>
 public sealed class SagaStage : Component
 {
     public required ESagaPlatform platf;
 
-    /// <summary>The index of its template in <see cref="ConfigMap.gPlatform"/>.</summary>
+    /// <summary>The index of its template in <see cref="ConfigMap.gPlatform"/>: the land whose look it has, from 0.</summary>
     public required int id;
 
     /// <summary>Which ten levels it shows, from 0.</summary>
@@ -22,6 +22,9 @@ public sealed class SagaStage : Component
     public int idInRotate;
 
     public List<SagaLevel> level = [];
+
+    /// <summary>The stage that its look and its title are of: that of its middle marker, as <see cref="ConfigMap.LandOf"/> has it.</summary>
+    public int Land => level[(level.Count - 1) / 2].stage;
 
     public void Init(int idPlain, int slot, List<SagaLevel> markers) =>
         (this.idPlain, idInRotate, level) = (idPlain, slot, markers);
