@@ -149,8 +149,9 @@ public sealed class ContentLintTests : IDisposable
             Check(nameof(SoundType), AudioController.Instance.audios[(int)type] != null, $"no sound for {type}");
         foreach (var kind in Enum.GetValues<BonusItemType>().Where(kind => kind != BonusItemType.NONE))
             Children(Piece(nameof(BonusItemType), $"Game/Bonus/Bonus{(int)kind}"), BonusLook.AuraName, BonusLook.EatEffectName);
-        foreach (var saga in Data.sagaMaps)
-            Children(Piece(nameof(BattleGate), $"Game/Map/Gate{saga.stage}"), BattleGate.OpenEffectName);
+        // A land may take another's gate, so the gates to check are those that the stage files name.
+        foreach (var gate in FilesIn("Stage").Select(Library.ReadJson<SStage>).Select(stage => stage.gateId).Distinct())
+            Children(Piece(nameof(BattleGate), $"Game/Map/Gate{gate}"), BattleGate.OpenEffectName);
         Piece(nameof(BattleBoom.TimerBoomId), $"Game/Boom/Boom{BattleBoom.TimerBoomId}");
 
         // Bosses summon kinds that no stage need list, so each class must have its record.
