@@ -63,6 +63,29 @@ public class SagaTests
             Assert.Equal(place, (map.config.GetLevelById(level)!.stage, map.config.GetLevelById(level)!.levelStage));
     }
 
+    // Levels 1 to 10 hold seven of the first land, 11 to 20 the second land's last ten with its boss last, 21 to 30 and 31 to 35
+    // the third land's, whose boss is level 35.
+    [Theory]
+    [InlineData(2, 13, "STAGE 2")]
+    [InlineData(3, 15, "STAGE 3")]
+    public void A_platform_looks_like_the_land_of_most_of_its_levels_and_shows_a_boss_only_beside_its_marker(
+        int stageOpen, int levelOpen, string title)
+    {
+        using var game = At(stageOpen, levelOpen);
+        Database.Instance.staticDB.sagaMaps =
+            [new() { stage = 1, level = 7 }, new() { stage = 2, level = 13 }, new() { stage = 3, level = 15 }];
+        Database.Instance.isRated = true;
+        game.LoadScene(BattleController.MenuSceneName);
+        var map = game.OpenSaga();
+        game.Run(0.5);
+
+        (int Platform, int Look, bool Boss)[] looks = [(0, 0, false), (1, 1, true), (2, 2, false), (3, 2, false)];
+        var inView = map.config.platformPools.Where(platform => platform.Object.IsActiveSelf).Select(platform =>
+            (platform.idPlain, platform.id, platform.Object.Find("Land")!.Children.Single(prop => prop.Name.StartsWith("Enemy")).IsActiveSelf));
+        Assert.Equal(looks.Where(look => inView.Any(shown => shown.idPlain == look.Platform)), inView.OrderBy(shown => shown.idPlain));
+        Assert.True(game.Shows(title), $"The title is not {title}.");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(8)]
