@@ -64,8 +64,9 @@ public class SagaTests
     }
 
     // Levels 1 to 10 hold seven of the first land, 11 to 20 the second land's last ten with its boss last, 21 to 30 and 31 to 35
-    // the third land's, whose boss is level 35.
+    // the third land's, whose boss is level 35. The title is of the level in view, on whichever island it stands.
     [Theory]
+    [InlineData(2, 1, "STAGE 2")]
     [InlineData(2, 13, "STAGE 2")]
     [InlineData(3, 15, "STAGE 3")]
     public void A_platform_looks_like_the_land_of_most_of_its_levels_and_shows_a_boss_only_beside_its_marker(

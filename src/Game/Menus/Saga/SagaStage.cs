@@ -23,9 +23,6 @@ public sealed class SagaStage : Component
 
     public List<SagaLevel> level = [];
 
-    /// <summary>The stage that its look and its title are of: that of its middle marker, as <see cref="ConfigMap.LandOf"/> has it.</summary>
-    public int Land => level[(level.Count - 1) / 2].stage;
-
     public void Init(int idPlain, int slot, List<SagaLevel> markers) =>
         (this.idPlain, idInRotate, level) = (idPlain, slot, markers);
 
