@@ -73,7 +73,8 @@ internal static class Platforms
         protected override void OnLateUpdate()
         {
             var markers = Object.Require<SagaStage>().level;
-            var isHome = markers.Count == ConfigMap.LevelsPerPlatform && markers[^1] is { type: ESagaLevel.BOSS } last && last.stage == land;
+            var isHome = markers.Count == ConfigMap.LevelsPerPlatform
+                && markers[^1] is { type: ESagaLevel.BOSS } last && last.stage == land;
             foreach (var piece in boss)
                 piece.SetActive(isHome);
         }

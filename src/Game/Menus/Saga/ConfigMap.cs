@@ -23,7 +23,9 @@ public sealed class ConfigMap
     /// <summary>By <see cref="ESagaLevel"/>.</summary>
     public required List<Template> gLevel;
 
-    /// <summary>By land, from 0: a platform looks like the land that holds most of its levels. Lands past the end look like the first.</summary>
+    /// <summary>
+    /// By land, from 0: a platform looks like the land that holds most of its levels. Lands past the end look like the first.
+    /// </summary>
     public required List<Template> gPlatform;
 
     /// <summary>The drum.</summary>
@@ -75,7 +77,7 @@ public sealed class ConfigMap
     {
         var index = (level - 1) / LevelsPerPlatform;
         var land = LandOf(index) - 1;
-        var platform = GetPlatform(land >= 0 && land < gPlatform.Count ? land : 0, parent);
+        var platform = GetPlatform(land < gPlatform.Count ? land : 0, parent);
         platform.Object.LocalEulerAngles = new Vector3(GetConfigRotate(platform.platf, slot), PlatformYaw, 0);
 
         var layout = GetConfigLevel(platform.platf);
