@@ -74,8 +74,9 @@ public sealed class ContentLintTests : IDisposable
                     continue;
                 var isBossMap = Json.Read<SStage>(text.Text)?.isMapBoss == true;
                 Check("sagaMaps", isBossMap == saga.IsBossLevel(level), isBossMap
-                    ? $"{path} is a boss map (isMapBoss), but only the last level of a land is its boss"
-                    : $"{path} is the last level of its land, which is its boss, but no boss map (isMapBoss)");
+                    ? $"{path} is a boss map (isMapBoss), but only the last level of a land is its boss, here "
+                        + $"{BattleData.LevelFile(saga.stage, saga.level)}: a new level goes before the boss, which moves to the new last place"
+                    : $"{path} is the last level of its land, which is its boss, but no boss map: give it isMapBoss, or put the boss's file here");
             }
         }
 

@@ -63,7 +63,7 @@ public sealed class RealWindowTests : IDisposable
     [Theory]
     [InlineData("resources", "The game's files are missing: there is no folder {0}.")]
     [InlineData("resources/UI/Title/Logo.svg", "A file of the game is missing or damaged: {0} (")]
-    [InlineData("resources/Data/static.json", "A file of the game is missing or damaged: {0} (stage 1 has 11 levels", "\"level\": 10", "\"level\": 11")]
+    [InlineData("resources/Data/static.json", "A file of the game is missing or damaged: {0} (sagaMaps is empty", "\"sagaMaps\": [", "\"sagaMaps\": [], \"unread\": [")]
     public void A_damaged_installation_names_what_is_missing_in_a_window_as_well_as_on_the_terminal(
         string damaged, string refusal, string? part = null, string? changedTo = null)
     {

@@ -16,6 +16,7 @@ public sealed class StaticDataCheckTests
         var skins = rules.heros[0].skins.Max(skin => skin.idSkin);
         var (booms, effects) = (rules.booms.Max(boom => boom.id), rules.effectBooms.Max(effect => effect.id));
         var stages = rules.sagaMaps.Max(map => map.stage);
+        var firstLand = rules.sagaMaps[0].level;
         (Action<JsonNode> Damage, string Named)[] cases =
         [
             (data => data.AsObject().Remove("enemies"), "enemies is empty"),
@@ -33,8 +34,8 @@ public sealed class StaticDataCheckTests
                 $"no model for blast effect {effects + 1}"),
             (data => data["sagaMaps"]![1]!["stage"] = 3, "stage 3 stands in place 2"),
             (data => data["sagaMaps"]![0]!["level"] = 0, "stage 1 has no level"),
-            (data => data["sagaMaps"]![0]!["level"] = 11, "stage 1 has 11 levels, but every land has 10"),
-            (data => data["sagaMaps"]!.AsArray().Add(new JsonObject { ["stage"] = stages + 1, ["level"] = SSagaMap.LevelsPerLand }),
+            (data => data["sagaMaps"]![0]!["level"] = firstLand + 1, $"no stage file Stage/stage1-{firstLand + 1}"),
+            (data => data["sagaMaps"]!.AsArray().Add(new JsonObject { ["stage"] = stages + 1, ["level"] = 15 }),
                 $"no stage file Stage/stage{stages + 1}-1"),
             (data => data["enemies"] = new JsonArray(new JsonObject { ["id"] = 2 }),
                 "Stage/stage1-1 names enemy 1, which has no record under enemies"),

@@ -16,20 +16,29 @@ public sealed class ResultFiguresTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    /// <summary>For a level: the last of its land, which is its boss; for a stage: the last land.</summary>
+    private const int Last = 0;
+
+    /// <summary>For a level: one past the boss, where the record of a player who has won the whole saga stands.</summary>
+    private const int PastLast = -1;
+
     // The next level is offered only when it is open: after a win at the frontier, which opens it, but not after a loss there.
     // Once the last level of all is won, the opened level lies past it, and "next" plays it again.
     [Theory]
     [InlineData(2, 4, 2, 5, true, 2, 5)]
     [InlineData(2, 4, 2, 4, false, 0, 0)]
     [InlineData(2, 4, 2, 3, false, 0, 0)]
-    [InlineData(2, 10, 3, 1, true, 3, 1)]
-    [InlineData(2, 10, 2, 10, false, 0, 0)]
-    [InlineData(3, 1, 2, 10, false, 0, 0)]
+    [InlineData(2, Last, 3, 1, true, 3, 1)]
+    [InlineData(2, Last, 2, Last, false, 0, 0)]
+    [InlineData(3, 1, 2, Last, false, 0, 0)]
     [InlineData(1, 7, 4, 2, true, 1, 8)]
-    [InlineData(5, 10, 5, 11, true, 5, 10)]
+    [InlineData(Last, Last, Last, PastLast, true, Last, Last)]
     public void The_next_level_is_offered_only_when_it_is_open(
         int stage, int level, int stageOpen, int levelOpen, bool offered, int nextStage, int nextLevel)
     {
+        var lands = Database.Instance.staticDB.sagaMaps;
+        (stage, stageOpen, nextStage) = (Land(stage), Land(stageOpen), Land(nextStage));
+        (level, levelOpen, nextLevel) = (Level(stage, level), Level(stageOpen, levelOpen), Level(nextStage, nextLevel));
         var screen = Show(new MPvEBattleData { Boss = -1, Stage = stage, Level = level }, user =>
             (user.StageOpen, user.LevelOpen) = (stageOpen, levelOpen));
 
@@ -39,6 +48,15 @@ public sealed class ResultFiguresTests : IDisposable
         screen.BtNextClickListener();
         world.Step();
         Assert.Equal([$"start-pve-battle stage={nextStage}&level={nextLevel}"], backend.Requests);
+
+        int Land(int number) => number == Last ? lands.Count : number;
+
+        int Level(int land, int number) => number switch
+        {
+            Last => lands[land - 1].level,
+            PastLast => lands[land - 1].level + 1,
+            _ => number,
+        };
     }
 
     [Theory]

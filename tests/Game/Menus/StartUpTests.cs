@@ -67,6 +67,27 @@ public sealed class StartUpTests
         Assert.False(game.World.Preferences.Has(StaticDataCache.StampKey));
     }
 
+    // A land may be of any length. A document that gives the first land a level that this build has no file for cannot be
+    // played, and the log says why it is not used.
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(1, false)]
+    public void A_downloaded_document_with_another_count_of_levels_is_used_if_this_game_has_their_files(int more, bool isUsed)
+    {
+        using var game = new TestGame();
+        var downloaded = JsonNode.Parse(TestWorld.Content.Require<TextAsset>(Database.StaticPath).Text)!;
+        var count = downloaded["sagaMaps"]![0]!["level"]!.GetValue<int>() + more;
+        downloaded["sagaMaps"]![0]!["level"] = count;
+        game.Server.Misbehave(ApiRoutes.Static, downloaded.ToJsonString());
+
+        AtLoginPanel(game);
+
+        Assert.Equal(isUsed, Database.Instance.staticDB.sagaMaps[0].level == count);
+        Assert.Equal(isUsed, game.World.Data.ReadText(StaticDataCache.FileName) != null);
+        if (!isUsed)
+            Assert.Contains($"The static data is not used: the game has no stage file Stage/stage1-{count}.", game.Log.Lines);
+    }
+
     [Fact]
     public void A_cache_that_cannot_be_written_does_not_stop_the_start()
     {

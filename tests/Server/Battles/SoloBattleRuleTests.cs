@@ -56,8 +56,10 @@ public class SoloBattleRuleTests : ServerTest
         await Me.SendAsync(BuyCharacter, "heroId=1&skinId=3&day=-1");
         await Me.SendAsync(BuyBoom, "id=2&day=1");
         await Me.SendAsync(ChangeHero, "heroId=1&skinId=3&boomId=2&boomEffectId=1");
-        await Edit(me => (me.Coin, me.Diamond, me.LevelOpen) = (0, 0, 10));
-        await Me.SendAsync(PvEStartBattle, "stage=1&level=10");
+        // The boss, the last level of the first land, has a budget of diamonds to pay the bonus on.
+        var boss = Data.sagaMaps[0].level;
+        await Edit(me => (me.Coin, me.Diamond, me.LevelOpen) = (0, 0, boss));
+        await Me.SendAsync(PvEStartBattle, $"stage=1&level={boss}");
         await AssertRefused(RewardX2Coin, "", "no reward");
         await ComeBackAfter(TimeSpan.FromDays(1));
 

@@ -15,7 +15,7 @@ public class RouteTests : ServerTest
             (PvEStartBattle, "stage=one&level=1", "\"stage\""),
             (PvEStartBattle, "stage=1&stage=1&level=1", "\"stage\""),
             (PvEStartBattle, "stage=99&level=1", "no such stage"),
-            (PvEStartBattle, "stage=1&level=11", "no such level"),
+            (PvEStartBattle, $"stage=1&level={Data.sagaMaps[0].level + 1}", "no such level"),
             (PvEStartBattle, "stage=1&level=1&pad=" + new string('x', 2_000_000), "too large"),
             (PvEEndBattle, "win=1&coin=-5&diamond=0&score=0", "\"coin\""),
             (PvEEndBattle, "win=1&coin=5&diamond=0&score=99999999999", "\"score\""),

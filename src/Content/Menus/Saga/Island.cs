@@ -32,6 +32,14 @@ internal sealed class Island
     public static Model ModelOf(SagaLand land, Lazy<List<Prop>> props) =>
         new("Island", null, (_, _) => new Island().Build(land, props.Value));
 
+    /// <summary>The shadow of a prop that is not always there, painted apart from the ground so that it can go with it.</summary>
+    public static Model ShadowOf(Prop prop) => new("Shadow", null, (_, _) =>
+    {
+        var island = new Island();
+        island.AddShadow(prop);
+        return island.Finish();
+    });
+
     /// <summary>Whether a spot lies inland by a margin.</summary>
     public static bool Holds(Vector2 spot, float margin)
     {
@@ -64,6 +72,11 @@ internal sealed class Island
         AddSea();
         foreach (var prop in props.Where(prop => prop.Room > 0))
             AddShadow(prop);
+        return Finish();
+    }
+
+    private ModelShape Finish()
+    {
         return new ModelShape
         {
             Bones = [new Bone(CharacterRig.Body, -1, Matrix4x4.Identity)],

@@ -30,7 +30,8 @@ internal static class Platforms
         var lair = Trail.Of(land.Kind).Markers[^1] + LairFromMarker;
         var boss = new Prop($"Game/Enemy/Enemy{land.BossId}", lair, BossScale, BossRoom, BossYaw) { Lean = 1 };
         var props = new Lazy<List<Prop>>(() => Planting.Plant(land with { Landmarks = [boss, .. land.Landmarks, .. AtSea] }));
-        var island = Island.ModelOf(land, props);
+        var island = Island.ModelOf(land, new Lazy<List<Prop>>(() => props.Value.FindAll(prop => prop != boss)));
+        var bossShadow = Island.ShadowOf(boss);
         return new Template($"Platform{id}", root =>
         {
             root.Add(new SagaStage { platf = land.Kind, id = id });
@@ -40,7 +41,11 @@ internal static class Platforms
             ground.LocalRotation = LandTurn;
             ground.Add(new ModelRenderer { Model = island, Detail = Detail.Far });
             AddProp(ground, new Prop("UI/Saga/Bridge", Vector2.Zero, 1, 0));
-            ground.Add(new PopUpScenery([.. props.Value.Select(prop => (prop, AddProp(ground, prop)))]));
+            var renderers = props.Value.Select(prop => (prop, AddProp(ground, prop))).ToArray();
+            ground.Add(new PopUpScenery(renderers));
+            var shadow = ground.AddChild("BossShadow");
+            shadow.Add(new ModelRenderer { Model = bossShadow, Detail = Detail.Far, Shadow = ShadowPlace.None });
+            root.Add(new Lair([renderers.Single(placed => placed.prop == boss).Item2.Object, shadow], land: id + 1));
         });
     }
 
@@ -56,6 +61,22 @@ internal static class Platforms
             var plank = platform.AddChild("Plank");
             plank.LocalRotation = LandTurn * Globe.Upright(new Vector2(0, Globe.LandLength * (i + 0.5f) / Planks));
             plank.Add(new BoxCollider { Centre = new Vector3(0, Globe.Radius - Depth, 0), Size = new Vector3(1, 0.01f, length) });
+        }
+    }
+
+    /// <summary>
+    /// The land's boss waits beside the last spot of the trail, and only while its own marker stands there: a land of another
+    /// length than ten may end anywhere on the drum, and its boss then stands by its marker alone.
+    /// </summary>
+    private sealed class Lair(SceneObject[] boss, int land) : Component
+    {
+        protected override void OnLateUpdate()
+        {
+            var markers = Object.Require<SagaStage>().level;
+            var isHome = markers.Count == ConfigMap.LevelsPerPlatform
+                && markers[^1] is { type: ESagaLevel.BOSS } last && last.stage == land;
+            foreach (var piece in boss)
+                piece.SetActive(isHome);
         }
     }
 

@@ -35,20 +35,25 @@ internal static class SagaScreen
         play.Clicked += saga.BtPlayClickListener;
     }
 
-    /// <summary>Keeps the lettering up to date with the player's record and with the land in view.</summary>
+    /// <summary>
+    /// Keeps the lettering up to date with the player's record and with the land of the level in view. A platform may hold
+    /// the end of one land and the start of the next, and its island looks like only one of them.
+    /// </summary>
     private sealed class Captions(Text stage, Text name, Text energy, Text play, Text price) : Component
     {
-        private (int Energy, int Platform)? shown;
+        private (int Energy, int Land)? shown;
 
         protected override void OnEnable() => shown = null;
 
         protected override void OnLateUpdate()
         {
             var (store, map) = (Database.Instance, SagaMap.Instance);
-            if (map.PlatformInView() is not { } platform || shown == (store.user.Energy, platform.idPlain))
+            if (map.PlatformInView() is not { level.Count: > 0 } platform)
                 return;
-            shown = (store.user.Energy, platform.idPlain);
-            var number = platform.level[0].stage;
+            var number = platform.level.MinBy(marker => MathF.Abs(map.AngleToLevel(marker)))!.stage;
+            if (shown == (store.user.Energy, number))
+                return;
+            shown = (store.user.Energy, number);
             stage.Value = $"STAGE {number}";
             name.Value = store.GetStageConfig(number)?.name ?? "";
             energy.Value = $"{store.user.Energy}/{store.staticDB.energy}";

@@ -20,9 +20,11 @@ internal sealed class Trail
         Line = Outlines.Smooth(bends, PointsPerBend, closed: false);
     }
 
-    // The first and the last marker stand in the middle, where the drum's limits measure their angles exactly.
-    public static Trail Winding { get; } = new(0, 0.24f, 0.54f, 0.22f, -0.22f, -0.68f, -0.46f, 0.08f, 0.5f, 0);
-    public static Trail Slalom { get; } = new(0, -0.5f, -0.2f, 0.14f, 0.54f, 0.16f, -0.2f, -0.68f, -0.5f, 0);
+    // The first and the last marker stand in the middle, where the drum's limits measure their angles exactly. Every marker
+    // passes the bottom of the window as the drum turns, and one that stood much further right than these would pass under
+    // the Play button in a window of 4:3.
+    public static Trail Winding { get; } = new(0, 0.24f, 0.42f, 0.22f, -0.22f, -0.68f, -0.46f, 0.08f, 0.44f, 0);
+    public static Trail Slalom { get; } = new(0, -0.5f, -0.2f, 0.14f, 0.42f, 0.16f, -0.2f, -0.68f, -0.5f, 0);
 
     public Vector2[] Markers { get; }
     public Vector2[] Line { get; }

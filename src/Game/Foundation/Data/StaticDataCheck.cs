@@ -1,7 +1,7 @@
 namespace Fuseway.Game;
 
 /// <summary>
-/// Whether a static document holds together: every section that the game reads is there, every land has its ten levels,
+/// Whether a static document holds together: every section that the game reads is there, every land has a level,
 /// every id that a stage file, a price or a hero names leads to a record, everything on sale has a model in this game, and
 /// what the game divides by is above zero.
 /// One that does not is of no use at all.
@@ -83,13 +83,9 @@ public static class StaticDataCheck
         {
             if (saga.stage != place)
                 yield return $"stage {saga.stage} stands in place {place}";
+            // A land may be of any length: the drum lays ten levels of the whole saga on each platform, wherever the lands end.
             if (saga.level < 1)
                 yield return $"stage {saga.stage} has no level";
-            else if (saga.level != SSagaMap.LevelsPerLand)
-            {
-                yield return $"stage {saga.stage} has {saga.level} levels, but every land has {SSagaMap.LevelsPerLand}"
-                    + " and the last is its boss";
-            }
             var files = Enumerable.Range(1, Math.Max(saga.level, 0))
                 .Select(level => BattleData.LevelFile(saga.stage, level))
                 .Append(BattleData.BossFile(saga.stage));

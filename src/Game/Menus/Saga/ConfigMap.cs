@@ -3,8 +3,11 @@ namespace Fuseway.Game;
 /// <summary>The saga drum's templates and layouts, and the pools from which it is built.</summary>
 public sealed class ConfigMap
 {
-    /// <summary>Each platform is the island of one land.</summary>
-    public const int LevelsPerPlatform = SSagaMap.LevelsPerLand;
+    /// <summary>
+    /// Ten consecutive levels of the whole saga to a platform, wherever the lands begin and end, so that a land of any length
+    /// fits.
+    /// </summary>
+    public const int LevelsPerPlatform = 10;
 
     public const int Slots = 3;
 
@@ -20,7 +23,9 @@ public sealed class ConfigMap
     /// <summary>By <see cref="ESagaLevel"/>.</summary>
     public required List<Template> gLevel;
 
-    /// <summary>By platform index. Platforms past the end look like the first.</summary>
+    /// <summary>
+    /// By land, from 0: a platform looks like the land that holds most of its levels. Lands past the end look like the first.
+    /// </summary>
     public required List<Template> gPlatform;
 
     /// <summary>The drum.</summary>
@@ -56,11 +61,23 @@ public sealed class ConfigMap
         return (index + 1, level - levelBoss.ElementAtOrDefault(index - 1));
     }
 
+    /// <summary>
+    /// The stage whose look a platform takes: that of its middle level. Lands run on without a break, so one that holds more
+    /// than half of a platform's levels holds its middle one.
+    /// </summary>
+    public int LandOf(int index)
+    {
+        var first = index * LevelsPerPlatform + 1;
+        var last = Math.Min(totalLevel, first + LevelsPerPlatform - 1);
+        return Locate((first + last) / 2).Stage;
+    }
+
     /// <summary>Builds, in a slot of the drum, the platform that holds a level.</summary>
     public SagaStage CreatePlatform(int level, int slot)
     {
         var index = (level - 1) / LevelsPerPlatform;
-        var platform = GetPlatform(index < gPlatform.Count ? index : 0, parent);
+        var land = LandOf(index) - 1;
+        var platform = GetPlatform(land < gPlatform.Count ? land : 0, parent);
         platform.Object.LocalEulerAngles = new Vector3(GetConfigRotate(platform.platf, slot), PlatformYaw, 0);
 
         var layout = GetConfigLevel(platform.platf);

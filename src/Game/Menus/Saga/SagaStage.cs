@@ -7,12 +7,12 @@ public enum ESagaPlatform
     SNOW = 1,
 }
 
-/// <summary>A platform: one face of the saga drum, with the markers of ten levels.</summary>
+/// <summary>A platform: one face of the saga drum, with the markers of ten consecutive levels of the whole saga.</summary>
 public sealed class SagaStage : Component
 {
     public required ESagaPlatform platf;
 
-    /// <summary>The index of its template in <see cref="ConfigMap.gPlatform"/>.</summary>
+    /// <summary>The index of its template in <see cref="ConfigMap.gPlatform"/>: the land whose look it has, from 0.</summary>
     public required int id;
 
     /// <summary>Which ten levels it shows, from 0.</summary>
