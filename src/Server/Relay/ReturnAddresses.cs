@@ -14,8 +14,9 @@ namespace Fuseway.Server;
 /// to, and everything the library sends to that line leaves from it, whatever addresses the machine gains or loses meanwhile.
 /// The library itself listens on loopback, hears only what these sockets pass on, each datagram labelled with whom it came
 /// from and where it arrived, and sends through this layer. They pass on only what comes from a line, or asks for one: the
-/// rest they answer as the library would, so that a flood of junk costs the relay one read a datagram, as it costs a relay
-/// whose library reads its own socket, and never stands between a line's packets and the library.
+/// rest they answer as the library would, up to a share a second, so that a flood of junk costs the relay one read a
+/// datagram, less than it costs a relay whose library reads its own socket, and never stands between a line's packets and
+/// the library.
 /// </summary>
 internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
 {
@@ -28,10 +29,12 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
     private const int BufferBytes = 1 << 20;
 
     /// <summary>
-    /// What a flood can pile up while the reader waits for a processor, a few milliseconds of it, before a line's packets are
-    /// lost with it. The system gives at most what it allows any socket.
+    /// Answers to strangers that each socket sends in a second, and at once. A game that the relay no longer knows hears one
+    /// within its next few packets, but a flood, which a plain relay would answer datagram for datagram, is answered no
+    /// faster than this: each answer costs the relay as much as reading its datagram, and would reach whomever the flood
+    /// named as its sender.
     /// </summary>
-    private const int ReceiveBufferBytes = 4 << 20;
+    private const int AnswersPerSecond = 1000;
 
     // The library has no socket of this family, so what it is told to send there goes nowhere more.
     private static readonly IPEndPoint Nowhere = new(IPAddress.IPv6None, 0);
@@ -40,21 +43,12 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
     private readonly List<Socket> _sockets = [];
     private readonly List<Thread> _readers = [];
     private readonly Socket _passOn = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+    private readonly SteadyClock _clock;
     private Socket? _v4;
     private Socket? _v6;
     private SocketAddress? _library;
     private int _passOnPort;
     private volatile bool _isStopping;
-
-    /// <summary>
-    /// Answers to strangers that each socket sends in a second, and at once. A game that the relay no longer knows hears one
-    /// within its next few packets, but a flood, which a plain relay would answer datagram for datagram, is answered no
-    /// faster than this: each answer costs the relay as much as reading its datagram, and would reach whomever the flood
-    /// named as its sender.
-    /// </summary>
-    private const int AnswersPerSecond = 1000;
-
-    private readonly SteadyClock _clock;
 
     public ReturnAddresses(TimeProvider clock)
         : base(0) => _clock = new SteadyClock(clock);
@@ -73,7 +67,7 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
         {
             var socket = new Socket(any.AddressFamily, SocketType.Dgram, ProtocolType.Udp)
             {
-                ReceiveBufferSize = ReceiveBufferBytes,
+                ReceiveBufferSize = BufferBytes,
                 SendBufferSize = BufferBytes,
             };
             _sockets.Add(socket);
