@@ -44,9 +44,7 @@ internal static unsafe partial class AddressedDatagrams
     /// <summary>Answers a datagram from the address where it arrived.</summary>
     /// <returns>Whether the system took the answer.</returns>
     public static bool TryAnswer(Socket socket, ReadOnlySpan<byte> bytes, in DatagramLabel label) =>
-        TrySend(socket, bytes, label.IsV6, label.Sender, label.SenderPort, label.SenderScope, label.Arrival, IsLinkLocal(label) ? label.ArrivalInterface : 0);
-
-    private static bool IsLinkLocal(in DatagramLabel label) => label.IsV6 && label.Arrival[0] == 0xfe && (label.Arrival[1] & 0xc0) == 0x80;
+        TrySend(socket, bytes, label.IsV6, label.Sender, label.SenderPort, label.SenderScope, label.Arrival, label.IsArrivalLinkLocal ? label.ArrivalInterface : 0);
 
     /// <param name="to">The address in network order, an IPv4 one in its first 4 bytes.</param>
     /// <param name="from">The same for the address that it leaves from.</param>

@@ -44,6 +44,9 @@ internal struct DatagramLabel
 
     public readonly IPAddress ArrivalAddress => new(Arrival[..AddressSize]);
 
+    /// <summary>Whether the address dialled is an IPv6 one of its link alone, fe80::/10, which means nothing off its interface.</summary>
+    public readonly bool IsArrivalLinkLocal => IsV6 && Arrival[0] == 0xfe && (Arrival[1] & 0xc0) == 0x80;
+
     [InlineArray(16)]
     public struct Address
     {
