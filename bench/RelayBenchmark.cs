@@ -25,7 +25,7 @@ internal sealed class RelayBenchmark : Benchmark
     private const string EveryAddress = "http://0.0.0.0:0";
     private const string Plain = "http://127.0.0.1:0";
 
-    /// <summary>Datagrams that nothing reads but the relay, as fast as one machine sent them to a relay on every address.</summary>
+    /// <summary>The junk's size and pace are those with which one machine flooded a relay on every address.</summary>
     private const int FloodBytes = 200;
 
     private const int FloodSenders = 4;
