@@ -57,6 +57,9 @@ internal static class ChildProcess
             case RelayBenchmark.CrowdChild:
                 RelayBenchmark.Crowd(arguments[0]);
                 return 0;
+            case RelayBenchmark.FloodChild:
+                RelayBenchmark.Flood(int.Parse(arguments[0], CultureInfo.InvariantCulture), int.Parse(arguments[1], CultureInfo.InvariantCulture));
+                return 0;
             default:
                 Console.Error.WriteLine($"No child run is called {child}.");
                 return 2;

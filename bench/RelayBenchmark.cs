@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using Fuseway.Server;
 
 namespace Fuseway.Bench;
@@ -8,22 +10,34 @@ namespace Fuseway.Bench;
 /// An honest pair's round trips through the relay, first alone and then while a crowd of scripted lines lists, opens and joins
 /// matches and sends large packets, connecting again with a fresh ticket a second after the relay hangs up on them. As on a
 /// real server, the crowd and the pair run elsewhere, each in a process of its own, and only the server runs here. Between
-/// the two, a rehearsal crowd of other players warms the server up.
+/// the two, a rehearsal crowd of other players warms the server up. Then a flood of junk from another process meets the
+/// relay on every address and a plain one on loopback in turn, each with an honest pair of its own.
 /// </summary>
 internal sealed class RelayBenchmark : Benchmark
 {
     public const string PairChild = "relay-pair";
     public const string CrowdChild = "relay-crowd";
+    public const string FloodChild = "relay-flood";
 
     private const int PingsPerSecond = 50;
     private const int CrowdTickMs = 20;
     private const int JunkBytes = 900;
     private const string EveryAddress = "http://0.0.0.0:0";
+    private const string Plain = "http://127.0.0.1:0";
+
+    /// <summary>The junk's size and pace are those with which one machine flooded a relay on every address.</summary>
+    private const int FloodBytes = 200;
+
+    private const int FloodSenders = 4;
+
+    /// <summary>The kinds of junk, each beginning with another byte, so that every kind of packet the library knows is in it.</summary>
+    private const int JunkKinds = 256;
 
     public override string Group => "relay";
 
     private int CrowdSize => Count(200, brief: 10);
     private TimeSpan Phase => TimeSpan.FromSeconds(Count(10, brief: 1));
+    private int FloodPerSecond => Count(255_000, brief: 20_000);
 
     public override IEnumerable<(string Name, double Value)> Measure() => MeasureAsync().Result;
 
@@ -34,18 +48,15 @@ internal sealed class RelayBenchmark : Benchmark
         await using var server = await GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path, Urls = EveryAddress });
         var address = $"http://127.0.0.1:{server.Address.Port}/";
         using var http = new HttpClient { BaseAddress = new Uri(address) };
-        var sessions = await Task.WhenAll(Enumerable.Range(0, 2 * CrowdSize + 2).Select(async _ => (await ApiClient.GuestAsync(http)).Session));
-        var guests = sessions.Select(session => session.idToken).ToArray();
+        var guests = await Task.WhenAll(Enumerable.Range(0, 2 * CrowdSize).Select(async _ => (await ApiClient.GuestAsync(http)).Session.idToken));
 
-        using var crowd = Crowd(address, guests[2..(CrowdSize + 2)]);
-        using var pair = new ChildConversation(
-            PairChild, address, guests[0], sessions[0].userId, guests[1], Phase.ToString("c", CultureInfo.InvariantCulture));
-        pair.Hear();
+        using var crowd = Crowd(address, guests[..CrowdSize]);
+        using var pair = await PairAsync(address);
 
         var alone = Measure(pair, "alone");
 
         // A server that has run for a while has compiled what a crowd makes it do; the crowd that is measured is another one.
-        using (var rehearsal = Crowd(address, guests[(CrowdSize + 2)..]))
+        using (var rehearsal = Crowd(address, guests[CrowdSize..]))
         {
             rehearsal.Tell("go");
             Thread.Sleep(Phase);
@@ -56,7 +67,41 @@ internal sealed class RelayBenchmark : Benchmark
         var crowded = Measure(pair, "crowded");
         crowd.Tell("stop");
         Console.Error.WriteLine($"the crowd: {crowd.Hear()}");
-        return [("crowd_p99_ratio", crowded[0] / alone[0]), ("crowd_loss", crowded[1])];
+
+        // The plain relay, on loopback alone, reads its library's own socket: what the relay on every address adds is measured.
+        var flooded = Flooded(pair, server.Address.Port, "flooded on every address");
+        using var plainFolder = new TemporaryFolder();
+        await using var plain = await GameServer.StartAsync(new ServerOptions { DataFolder = plainFolder.Path, Urls = Plain });
+        using var plainPair = await PairAsync(plain.Address.ToString());
+        Measure(plainPair, "plain alone");
+        var plainFlooded = Flooded(plainPair, plain.Address.Port, "plain, flooded");
+        return
+        [
+            ("crowd_p99_ratio", crowded[0] / alone[0]), ("crowd_loss", crowded[1]),
+            ("flood_p99_ratio", flooded[0] / plainFlooded[0]), ("flood_loss", flooded[1]),
+            ("flood_p99_ms", flooded[0]), ("flood_plain_p99_ms", plainFlooded[0]), ("flood_plain_loss", plainFlooded[1]),
+        ];
+    }
+
+    /// <summary>An honest pair of two new guests of the server at this address, ready to be pinged.</summary>
+    private async Task<ChildConversation> PairAsync(string address)
+    {
+        using var http = new HttpClient { BaseAddress = new Uri(address) };
+        var (host, client) = ((await ApiClient.GuestAsync(http)).Session, (await ApiClient.GuestAsync(http)).Session);
+        var pair = new ChildConversation(PairChild, address, host.idToken, host.userId, client.idToken, Phase.ToString("c", CultureInfo.InvariantCulture));
+        pair.Hear();
+        return pair;
+    }
+
+    /// <summary>The pair's figures while junk floods the relay's port; what the flood sent goes to the error output.</summary>
+    private double[] Flooded(ChildConversation pair, int port, string phase)
+    {
+        using var flood = new ChildConversation(FloodChild, port.ToString(CultureInfo.InvariantCulture), FloodPerSecond.ToString(CultureInfo.InvariantCulture));
+        flood.Tell("go");
+        var figures = Measure(pair, phase);
+        flood.Tell("stop");
+        Console.Error.WriteLine($"the flood: {flood.Hear()}");
+        return figures;
     }
 
     private static ChildConversation Crowd(string address, IEnumerable<string> idTokens)
@@ -187,5 +232,61 @@ internal sealed class RelayBenchmark : Benchmark
                 await Task.Delay(CrowdTickMs, CancellationToken.None);
             }
         }
+    }
+
+    /// <summary>Sends junk to the relay's port on loopback from "go" to "stop", and says how much it sent.</summary>
+    public static void Flood(int port, int perSecond)
+    {
+        if (Console.ReadLine() != "go")
+            return;
+        using var stop = new CancellationTokenSource();
+        var sent = new long[FloodSenders];
+        var watch = Stopwatch.StartNew();
+        var senders = Enumerable.Range(0, FloodSenders)
+            .Select(sender => new Thread(() => sent[sender] = Flood(sender, port, perSecond / FloodSenders, stop.Token)) { IsBackground = true })
+            .ToList();
+        senders.ForEach(sender => sender.Start());
+        while (Console.ReadLine() is { } line && line != "stop")
+        {
+        }
+        stop.Cancel();
+        senders.ForEach(sender => sender.Join());
+        Console.WriteLine($"{sent.Sum() / watch.Elapsed.TotalSeconds:0} datagrams of {FloodBytes} bytes a second, asked {perSecond}");
+    }
+
+    /// <summary>One sender's share of the flood, at its pace but never more than a tenth of a second behind it.</summary>
+    private static long Flood(int sender, int port, int perSecond, CancellationToken stop)
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        var relay = new IPEndPoint(IPAddress.Loopback, port).Serialize();
+        var dice = new Random(sender);
+        var junk = Enumerable.Range(0, JunkKinds).Select(kind =>
+        {
+            var bytes = new byte[FloodBytes];
+            dice.NextBytes(bytes);
+            bytes[0] = (byte)kind;
+            return bytes;
+        }).ToArray();
+        var (sent, behind) = (0L, 0L);
+        for (var watch = Stopwatch.StartNew(); !stop.IsCancellationRequested;)
+        {
+            var due = (long)(watch.Elapsed.TotalSeconds * perSecond) - behind;
+            if (sent >= due)
+            {
+                Thread.Sleep(1);
+                continue;
+            }
+            behind += Math.Max(0, due - sent - perSecond / 10);
+            try
+            {
+                socket.SendTo(junk[sent % JunkKinds], SocketFlags.None, relay);
+            }
+            catch (SocketException)
+            {
+                // What the relay answered, or could not, is no matter to a flood.
+            }
+            sent++;
+        }
+        return sent;
     }
 }

@@ -12,10 +12,9 @@ namespace Fuseway.Server;
 /// </summary>
 internal static unsafe partial class AddressedDatagrams
 {
-    /// <summary>Who sent a datagram and where it arrived, as <see cref="TryReceive"/> writes them.</summary>
-    public const int LabelSize = 1 + 16 + 2 + 4 + 16 + 4;
-
     private const int Truncated = 0x20;
+    private const int DontWait = 0x40;
+    private const int WouldBlock = 11;
     private const ushort FamilyV4 = 2;
     private const ushort FamilyV6 = 10;
     private const int LevelV4 = 0;
@@ -33,22 +32,40 @@ internal static unsafe partial class AddressedDatagrams
     public static bool TrySend(Socket socket, ReadOnlySpan<byte> bytes, IPEndPoint to, IPAddress from, int interfaceIndex)
     {
         var isV6 = to.AddressFamily == AddressFamily.InterNetworkV6;
-        if (isV6 != (from.AddressFamily == AddressFamily.InterNetworkV6) || bytes.IsEmpty)
+        if (isV6 != (from.AddressFamily == AddressFamily.InterNetworkV6))
             return false;
+        Span<byte> addresses = stackalloc byte[32];
+        addresses.Clear();
+        to.Address.TryWriteBytes(addresses[..16], out _);
+        from.TryWriteBytes(addresses[16..], out _);
+        return TrySend(socket, bytes, isV6, addresses[..16], to.Port, isV6 ? (uint)to.Address.ScopeId : 0, addresses[16..], from.IsIPv6LinkLocal ? interfaceIndex : 0);
+    }
 
+    /// <summary>Answers a datagram from the address where it arrived.</summary>
+    /// <returns>Whether the system took the answer.</returns>
+    public static bool TryAnswer(Socket socket, ReadOnlySpan<byte> bytes, in DatagramLabel label) =>
+        TrySend(socket, bytes, label.IsV6, label.Sender, label.SenderPort, label.SenderScope, label.Arrival, label.IsArrivalLinkLocal ? label.ArrivalInterface : 0);
+
+    /// <param name="to">The address in network order, an IPv4 one in its first 4 bytes.</param>
+    /// <param name="from">The same for the address that it leaves from.</param>
+    private static bool TrySend(
+        Socket socket, ReadOnlySpan<byte> bytes, bool isV6, ReadOnlySpan<byte> to, int port, uint scope, ReadOnlySpan<byte> from, int interfaceIndex)
+    {
+        if (bytes.IsEmpty)
+            return false;
         Span<byte> name = stackalloc byte[SocketAddressV6Size];
         name.Clear();
         var nameSize = isV6 ? SocketAddressV6Size : SocketAddressV4Size;
         MemoryMarshal.Write(name, isV6 ? FamilyV6 : FamilyV4);
-        BinaryPrimitives.WriteUInt16BigEndian(name[2..], (ushort)to.Port);
+        BinaryPrimitives.WriteUInt16BigEndian(name[2..], (ushort)port);
         if (isV6)
         {
-            to.Address.TryWriteBytes(name[8..24], out _);
-            MemoryMarshal.Write(name[24..], (uint)to.Address.ScopeId);
+            to[..16].CopyTo(name[8..24]);
+            MemoryMarshal.Write(name[24..], scope);
         }
         else
         {
-            to.Address.TryWriteBytes(name[4..8], out _);
+            to[..4].CopyTo(name[4..8]);
         }
 
         // One control message: its header, aligned as the system aligns it, then the packet information.
@@ -59,13 +76,13 @@ internal static unsafe partial class AddressedDatagrams
         var info = control[headerSize..];
         if (isV6)
         {
-            from.TryWriteBytes(info[..16], out _);
-            MemoryMarshal.Write(info[16..], from.IsIPv6LinkLocal ? interfaceIndex : 0);
+            from[..16].CopyTo(info);
+            MemoryMarshal.Write(info[16..], interfaceIndex);
         }
         else
         {
             // The interface is left to the route, and the address given is the one the datagram leaves from.
-            from.TryWriteBytes(info[4..8], out _);
+            from[..4].CopyTo(info[4..8]);
         }
         MemoryMarshal.Write(control, new ControlHeader
         {
@@ -90,14 +107,14 @@ internal static unsafe partial class AddressedDatagrams
         }
     }
 
-    /// <summary>Reads the next datagram into the buffer, and who sent it and where it arrived into the label.</summary>
-    /// <returns>Its length, or -1 when there was none, or it was too long for the buffer, or it said nothing of its arrival.</returns>
-    /// <remarks>
-    /// The label is the family (4 or 6), the sender's address, port and scope, then the address it came to and that
-    /// address's interface; numbers little-endian, addresses in network order, an IPv4 one in its first 4 of 16 bytes.
-    /// </remarks>
-    public static int TryReceive(Socket socket, Span<byte> buffer, Span<byte> label)
+    /// <summary>Reads the next datagram into the buffer, with who sent it and where it arrived, if one is waiting.</summary>
+    /// <returns>
+    /// Its length; or -1 for one that was too long for the buffer or said nothing of its arrival, or that the system reports an
+    /// error for; or null when none is waiting.
+    /// </returns>
+    public static int? TryReceive(Socket socket, Span<byte> buffer, out DatagramLabel label)
     {
+        label = default;
         Span<byte> name = stackalloc byte[SocketAddressV6Size];
         Span<byte> control = stackalloc byte[ControlSpace];
         nint length;
@@ -114,18 +131,19 @@ internal static unsafe partial class AddressedDatagrams
                 Control = controlBytes,
                 ControlLength = (nuint)control.Length,
             };
-            length = ReceiveMessage(socket.SafeHandle, &message, 0);
+            length = ReceiveMessage(socket.SafeHandle, &message, DontWait);
         }
-        if (length < 0 || (message.Flags & Truncated) != 0)
+        if (length < 0)
+            return Marshal.GetLastPInvokeError() == WouldBlock ? null : -1;
+        if ((message.Flags & Truncated) != 0)
             return -1;
 
-        label.Clear();
         var isV6 = MemoryMarshal.Read<ushort>(name) == FamilyV6;
-        label[0] = (byte)(isV6 ? 6 : 4);
-        name.Slice(isV6 ? 8 : 4, isV6 ? 16 : 4).CopyTo(label[1..]);
-        BinaryPrimitives.WriteUInt16LittleEndian(label[17..], BinaryPrimitives.ReadUInt16BigEndian(name[2..]));
+        label.Family = isV6 ? DatagramLabel.V6 : DatagramLabel.V4;
+        name.Slice(isV6 ? 8 : 4, isV6 ? 16 : 4).CopyTo(label.Sender);
+        label.SenderPort = BinaryPrimitives.ReadUInt16BigEndian(name[2..]);
         if (isV6)
-            name.Slice(24, 4).CopyTo(label[19..]);
+            label.SenderScope = MemoryMarshal.Read<uint>(name[24..]);
 
         // The one control message asked for: where it came to, as the packet's header says, and on which interface.
         var headerSize = Align(sizeof(ControlHeader));
@@ -135,13 +153,13 @@ internal static unsafe partial class AddressedDatagrams
             return -1;
         if (isV6)
         {
-            info[..16].CopyTo(label[23..]);
-            info.Slice(16, 4).CopyTo(label[39..]);
+            info[..16].CopyTo(label.Arrival);
+            label.ArrivalInterface = MemoryMarshal.Read<int>(info[16..]);
         }
         else
         {
-            info.Slice(8, 4).CopyTo(label[23..]);
-            info[..4].CopyTo(label[39..]);
+            info.Slice(8, 4).CopyTo(label.Arrival);
+            label.ArrivalInterface = MemoryMarshal.Read<int>(info);
         }
         return (int)length;
     }

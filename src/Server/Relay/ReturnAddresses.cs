@@ -13,17 +13,28 @@ namespace Fuseway.Server;
 /// another of the machine's addresses would never hear the relay. So these sockets hear the address that each datagram came
 /// to, and everything the library sends to that line leaves from it, whatever addresses the machine gains or loses meanwhile.
 /// The library itself listens on loopback, hears only what these sockets pass on, each datagram labelled with whom it came
-/// from and where it arrived, and sends through this layer.
+/// from and where it arrived, and sends through this layer. They pass on only what comes from a line, or asks for one: the
+/// rest they answer as the library would, up to a share a second, so that a flood of junk costs the relay one read a
+/// datagram, less than it costs a relay whose library reads its own socket, and never stands between a line's packets and
+/// the library.
 /// </summary>
 internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
 {
-    private const int LabelSize = AddressedDatagrams.LabelSize;
+    private static readonly int LabelSize = DatagramLabel.Size;
 
     /// <summary>No line of ours sends more, and a labelled datagram must still fit the library's buffer.</summary>
     private static readonly int MaxDatagram = NetConstants.MaxPacketSize - LabelSize;
 
     private const int PollMicroseconds = 50_000;
     private const int BufferBytes = 1 << 20;
+
+    /// <summary>
+    /// Answers to strangers that each socket sends in a second, and at once. A game that the relay no longer knows hears one
+    /// within its next few packets, but a flood, which a plain relay would answer datagram for datagram, is answered no
+    /// faster than this: each answer costs the relay as much as reading its datagram, and would reach whomever the flood
+    /// named as its sender.
+    /// </summary>
+    private const int AnswersPerSecond = 1000;
 
     // The library has no socket of this family, so what it is told to send there goes nowhere more.
     private static readonly IPEndPoint Nowhere = new(IPAddress.IPv6None, 0);
@@ -32,16 +43,15 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
     private readonly List<Socket> _sockets = [];
     private readonly List<Thread> _readers = [];
     private readonly Socket _passOn = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+    private readonly SteadyClock _clock;
     private Socket? _v4;
     private Socket? _v6;
     private SocketAddress? _library;
     private int _passOnPort;
     private volatile bool _isStopping;
 
-    public ReturnAddresses()
-        : base(0)
-    {
-    }
+    public ReturnAddresses(TimeProvider clock)
+        : base(0) => _clock = new SteadyClock(clock);
 
     /// <summary>
     /// Where it works: the system can be told where a datagram leaves from, and has IPv6, so that the library, given no IPv6
@@ -124,12 +134,12 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
             return;
         }
         length -= LabelSize;
-        var label = data.AsSpan(length, LabelSize);
+        var label = DatagramLabel.ReadFrom(data.AsSpan(length, LabelSize));
 
         // A line's own end point spares the library looking it up, and everybody new objects.
         endPoint = _lines.TryGetValue(Remote.Of(label), out var line) && line.Peer is { ConnectionState: not ConnectionState.Disconnected } peer
             ? peer
-            : Arrived.Read(label);
+            : new Arrived(label);
     }
 
     public override void ProcessOutBoundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int offset, ref int length)
@@ -165,17 +175,15 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
     private void Read(Socket socket)
     {
         var buffer = new byte[NetConstants.MaxPacketSize];
+        var answers = new Allowance(AnswersPerSecond, AnswersPerSecond, _clock.Now);
         while (!_isStopping)
         {
             try
             {
-                if (!socket.Poll(PollMicroseconds, SelectMode.SelectRead))
-                    continue;
-                var length = AddressedDatagrams.TryReceive(socket, buffer.AsSpan(0, MaxDatagram), buffer.AsSpan(MaxDatagram, LabelSize));
-                if (length <= 0)
-                    continue;
-                buffer.AsSpan(MaxDatagram, LabelSize).CopyTo(buffer.AsSpan(length));
-                _passOn.SendTo(buffer.AsSpan(0, length + LabelSize), SocketFlags.None, _library!);
+                if (AddressedDatagrams.TryReceive(socket, buffer.AsSpan(0, MaxDatagram), out var label) is not { } length)
+                    socket.Poll(PollMicroseconds, SelectMode.SelectRead);
+                else if (length > 0)
+                    Pass(socket, buffer, length, label, answers);
             }
             catch (SocketException)
             {
@@ -184,11 +192,29 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
         }
     }
 
+    /// <summary>Passes a line's datagram, or a request for one, on to the library, and answers anything else itself.</summary>
+    private void Pass(Socket socket, byte[] buffer, int length, in DatagramLabel label, Allowance answers)
+    {
+        var datagram = buffer.AsSpan(0, length);
+        if (IsLine(label) || Strangers.IsForTheLibrary(datagram))
+        {
+            label.WriteTo(buffer.AsSpan(length));
+            _passOn.SendTo(buffer.AsSpan(0, length + LabelSize), SocketFlags.None, _library!);
+        }
+        else if (Strangers.Answer(datagram) is { IsEmpty: false } answer && answers.TryTake(1, _clock.Now))
+        {
+            AddressedDatagrams.TryAnswer(socket, answer, label);
+        }
+    }
+
+    /// <summary>Whether the datagram comes from a line that the library knows, or is letting in at this moment.</summary>
+    private bool IsLine(in DatagramLabel label) =>
+        _lines.TryGetValue(Remote.Of(label), out var line) && line.Peer is null or { ConnectionState: not ConnectionState.Disconnected };
+
     /// <summary>Whom a line is, as a key that costs nothing to make from a label or an end point.</summary>
     private readonly record struct Remote(UInt128 Address, int Port, bool IsV6)
     {
-        public static Remote Of(ReadOnlySpan<byte> label) =>
-            new(BinaryPrimitives.ReadUInt128LittleEndian(label[1..]), BinaryPrimitives.ReadUInt16LittleEndian(label[17..]), label[0] == 6);
+        public static Remote Of(in DatagramLabel label) => new(label.SenderKey, label.SenderPort, label.IsV6);
 
         public static Remote Of(IPEndPoint endPoint)
         {
@@ -201,19 +227,10 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
     }
 
     /// <summary>What the library knows a new line by, with the address of this machine that the line dialled.</summary>
-    private sealed class Arrived(IPAddress address, int port, IPAddress local, int interfaceIndex) : IPEndPoint(address, port)
+    private sealed class Arrived(in DatagramLabel label) : IPEndPoint(label.SenderAddress, label.SenderPort)
     {
-        public IPAddress Local { get; } = local;
-        public int Interface { get; } = interfaceIndex;
-
-        public static Arrived Read(ReadOnlySpan<byte> label)
-        {
-            var isV6 = label[0] == 6;
-            var size = isV6 ? 16 : 4;
-            var address = isV6 ? new IPAddress(label.Slice(1, 16), BinaryPrimitives.ReadUInt32LittleEndian(label[19..])) : new IPAddress(label.Slice(1, 4));
-            var local = new IPAddress(label.Slice(23, size));
-            return new Arrived(address, BinaryPrimitives.ReadUInt16LittleEndian(label[17..]), local, BinaryPrimitives.ReadInt32LittleEndian(label[39..]));
-        }
+        public IPAddress Local { get; } = label.ArrivalAddress;
+        public int Interface { get; } = label.ArrivalInterface;
     }
 
     /// <summary>Where a line's replies leave from, kept until its connection is gone.</summary>

@@ -75,7 +75,7 @@ internal sealed class UdpRelay : IAsyncDisposable
 
     private string? TryStartOnEveryAddress(int port, bool withIPv6)
     {
-        _returns = new ReturnAddresses();
+        _returns = new ReturnAddresses(_clock);
         if (_returns.TryBind(port, withIPv6) is { } reason)
             return reason;
         _socket = Manager(_returns);
