@@ -5,6 +5,7 @@ namespace Fuseway.Tests;
 public sealed class SettingsTests
 {
     private const string Failure = "Login via profile fail! Please try again!";
+    private const string ProfileNotLoaded = "The profile could not be loaded.";
 
     [Fact]
     public void The_switches_hold_at_once_but_are_not_stored()
@@ -49,8 +50,28 @@ public sealed class SettingsTests
         game.Tap("Close");
         game.Run(1);
 
-        Assert.True(game.Shows("Login profile fail! Please try again!"));
+        Assert.Contains($"Login profile fail! Please try again!\n{KxFacebookManager.LoginCancelled}", game.VisibleTexts);
         Assert.Equal(1, game.World.Time.Scale);
+    }
+
+    [Fact]
+    public void A_profile_whose_name_and_picture_cannot_be_fetched_says_why()
+    {
+        using var game = InSettings();
+        LogIn(game);
+        game.RunUntil(() => game.Shows("successful!"));
+        game.Tap("Close");
+        UILayerController.Instance.HideLayer(UILayerKey.LSetting);
+        game.Run(1);
+        KxFacebookManager.Instance.fbPlayer = new FBPlayer();
+        game.Server.Interception = (request, _) => request.RequestUri!.AbsolutePath.StartsWith("/profiles/")
+            ? throw new HttpRequestException("The connection was dropped.")
+            : Task.FromResult<HttpResponseMessage?>(null);
+
+        UILayerController.Instance.ShowLayer(UILayerKey.LSetting);
+
+        game.RunUntil(() => game.Shows(ProfileNotLoaded), seconds: 2);
+        Assert.Contains($"{ProfileNotLoaded}\nThe connection failed: The connection was dropped.", game.VisibleTexts);
     }
 
     [Fact]

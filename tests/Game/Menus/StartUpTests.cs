@@ -144,6 +144,8 @@ public sealed class StartUpTests
         game.Run(25);
         Assert.False(game.Shows(NoConnection));
         game.Press(InterfaceKey.Back);
+        game.RunUntil(() => game.Shows(NoConnection), seconds: 1);
+        Assert.Contains($"{NoConnection}\n{KxFacebookManager.LoginCancelled}", game.VisibleTexts);
         game.Tap("Reload", withinSeconds: 1);
 
         game.PlayAsGuest();

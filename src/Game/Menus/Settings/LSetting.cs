@@ -6,6 +6,7 @@ namespace Fuseway.Game;
 public sealed partial class LSetting : UILayer
 {
     private const int AvatarPixels = 100;
+    private const string ProfileNotLoaded = "The profile could not be loaded.";
 
     public required Toggle toggleSound;
     public required Toggle toggleMusic;
@@ -71,11 +72,11 @@ public sealed partial class LSetting : UILayer
         if (action == FacebookAction.Login && success)
             StartLink();
         else if (action == FacebookAction.Login)
-            LPopup.OpenPopup("PROFILE", "Login profile fail! Please try again!");
+            LPopup.OpenPopup("PROFILE", WebServiceController.WithReason("Login profile fail! Please try again!", Facebook.FailureReason));
         else if (action == FacebookAction.Logout)
             LoadFacebook();
         else if (action is FacebookAction.GetMyData or FacebookAction.GetAvatar)
-            ShowProfile();
+            ShowProfile(success);
     }
 
     protected override void OnDestroy() => StopListening();
@@ -104,5 +105,11 @@ public sealed partial class LSetting : UILayer
             Facebook.FBGetAvatar(AvatarPixels);
     }
 
-    private void ShowProfile() => (txtFbName.Value, imgAvatar.Picture) = (Facebook.fbPlayer.name, Facebook.fbPlayer.avatar);
+    /// <param name="isFetched">False when the page of the name or the picture did not come: the row says so, once for both.</param>
+    private void ShowProfile(bool isFetched = true)
+    {
+        (txtFbName.Value, imgAvatar.Picture) = (Facebook.fbPlayer.name, Facebook.fbPlayer.avatar);
+        if (!isFetched)
+            Feedback.Error(WebServiceController.WithReason(ProfileNotLoaded, Facebook.FailureReason));
+    }
 }

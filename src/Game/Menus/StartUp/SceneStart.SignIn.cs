@@ -8,6 +8,9 @@ public sealed partial class SceneStart
 
     private bool isSignedInToCloud;
 
+    /// <summary>Why the sign-in stopped before the cloud was asked, for the line below the failure; "" when it did not.</summary>
+    private string stopReason = "";
+
     private static KxFirebaseManager Cloud => KxFirebaseManager.Instance;
     private static KxFacebookManager Facebook => KxFacebookManager.Instance;
     private static KxAppleManager Apple => KxAppleManager.Instance;
@@ -36,7 +39,7 @@ public sealed partial class SceneStart
 
     private IEnumerator<Wait> SignInToCloud()
     {
-        isSignedInToCloud = false;
+        (isSignedInToCloud, stopReason) = (false, "");
         yield return TimeLimit.For(ServiceSeconds, AreServicesReady);
         if (!AreServicesReady())
             yield break;
@@ -59,7 +62,10 @@ public sealed partial class SceneStart
         {
             yield return TimeLimit.For(ServiceSeconds, () => !Facebook.IsLoginPending);
             if (!Facebook.IsLoggedIn())
+            {
+                stopReason = Facebook.FailureReason;
                 yield break;
+            }
             Cloud.SignInFacebook(Facebook.accessToken);
         }
         else if (isLoginApple)

@@ -77,7 +77,8 @@ public sealed partial class SceneStart : Component
         yield return Wait.For(SignInToCloud());
         if (!isSignedInToCloud)
         {
-            Fail(WebServiceController.WithReason("Check connection and try again!", Cloud.ReasonShown));
+            var reason = stopReason is { Length: > 0 } ? stopReason : Cloud.ReasonShown;
+            Fail(WebServiceController.WithReason(WebServiceController.CheckConnection, reason));
             yield break;
         }
         SendRequest.SendSignInRequest();

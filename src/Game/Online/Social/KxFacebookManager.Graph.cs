@@ -7,6 +7,7 @@ public sealed partial class KxFacebookManager
 {
     public void FBGetMyData() => Network?.Get("/me?fields=name,first_name,last_name,age_range,gender,birthday", result =>
     {
+        NoteOutcome(result);
         if (result.Succeeded && Json.Read<JsonObject>(result.Text) is { } profile)
             ReadProfile(profile);
         OnFacebookResult?.Invoke(FacebookAction.GetMyData, result.Succeeded);
@@ -14,6 +15,7 @@ public sealed partial class KxFacebookManager
 
     public void FBGetAvatar(int size) => Network?.Get($"/me/picture?type=square&height={size}&width={size}", result =>
     {
+        NoteOutcome(result);
         fbPlayer.avatar = result.Picture ?? fbPlayer.avatar;
         OnFacebookResult?.Invoke(FacebookAction.GetAvatar, result.Succeeded);
     });

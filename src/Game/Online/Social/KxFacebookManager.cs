@@ -13,6 +13,9 @@ public sealed partial class KxFacebookManager : GuardedSingleton<KxFacebookManag
         GetFriend = 5,
     }
 
+    /// <summary>Why a login that the player closed did not sign anybody in.</summary>
+    public const string LoginCancelled = "The login was cancelled.";
+
     public string URL_SHARE_ANDROID = "";
     public string URL_SHARE_IOS = "";
     public string SHARE_CAPTION = "";
@@ -31,6 +34,9 @@ public sealed partial class KxFacebookManager : GuardedSingleton<KxFacebookManag
 
     /// <summary>A login has been asked for and has neither succeeded nor failed yet.</summary>
     public bool IsLoginPending { get; private set; }
+
+    /// <summary>Why the last login or page that was asked for did not come, for the player; "" when it came.</summary>
+    public string FailureReason { get; private set; } = "";
 
     private ISocialNetwork? Network => World.Services.Find<ISocialNetwork>();
 
@@ -71,6 +77,7 @@ public sealed partial class KxFacebookManager : GuardedSingleton<KxFacebookManag
     private void OnLogin(SocialResult result)
     {
         IsLoginPending = false;
+        NoteOutcome(result);
         if (result.Succeeded)
         {
             // It may be somebody else's login, who must not be shown with the last one's name and picture.
@@ -85,6 +92,9 @@ public sealed partial class KxFacebookManager : GuardedSingleton<KxFacebookManag
         World.Time.Scale = isShown ? 1 : 0;
         isInitialized = true;
     }
+
+    private void NoteOutcome(SocialResult result) =>
+        FailureReason = result.Succeeded ? "" : result.IsCancelled ? LoginCancelled : result.Error;
 
     private void KeepAccessToken()
     {
