@@ -77,6 +77,15 @@ public sealed class RelayRoomTests : IDisposable
 
         /// <summary>Asked for in time, and lost as the server's disk refuses to record it.</summary>
         Unrecorded,
+
+        /// <summary>Asked for in time with a request larger than the server reads, as a crafted seat can make it.</summary>
+        TooLarge,
+
+        /// <summary>Asked for in time by a player whom the server no longer knows, as after a backup is put back.</summary>
+        UnknownSession,
+
+        /// <summary>Asked for in time, and broken off on the way.</summary>
+        BrokenOff,
         Begun,
     }
 
@@ -85,8 +94,11 @@ public sealed class RelayRoomTests : IDisposable
     [InlineData(Start.None)]
     [InlineData(Start.Early)]
     [InlineData(Start.Unrecorded)]
+    [InlineData(Start.TooLarge)]
+    [InlineData(Start.UnknownSession)]
+    [InlineData(Start.BrokenOff)]
     [InlineData(Start.Begun)]
-    public async Task A_room_whose_battle_has_not_begun_20_s_after_a_player_joined_ends_and_its_host_pays_unless_the_server_lost_its_start(Start start)
+    public async Task A_room_whose_battle_has_not_begun_20_s_after_a_player_joined_ends_and_its_host_pays_unless_the_server_refused_its_start(Start start)
     {
         var shared = IPAddress.Parse("127.0.0.7");
         var (hostPlayer, neighbour) = (await GuestAsync(), await GuestAsync());
@@ -104,17 +116,33 @@ public sealed class RelayRoomTests : IDisposable
             Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
         if (start == Start.Unrecorded)
         {
-            using var database = new SqliteConnection($"Data Source={Path.Combine(server.Folder, "server.db")};Pooling=False");
-            database.Open();
-            using var full = database.CreateCommand();
-            full.CommandText = "CREATE TRIGGER full BEFORE INSERT ON online_battles BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END";
-            full.ExecuteNonQuery();
+            Execute("CREATE TRIGGER full BEFORE INSERT ON online_battles BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END");
             await Assert.ThrowsAsync<InvalidOperationException>(() => BeginAsync(hostPlayer));
-            full.CommandText = "DROP TRIGGER full";
-            full.ExecuteNonQuery();
+            Execute("DROP TRIGGER full");
         }
+        if (start == Start.TooLarge)
+        {
+            var players = RecordJson.Write(new[] { hostPlayer.Session.userId, new string('x', 5000) });
+            Assert.Contains("too large", (await hostPlayer.TryAsync(WebServiceCode.PvPStartBattle, "players=" + players)).message);
+        }
+        if (start == Start.UnknownSession)
+        {
+            var id = hostPlayer.Session.userId;
+            Execute($"PRAGMA foreign_keys = OFF; UPDATE players SET id = '{id} gone' WHERE id = '{id}'");
+            await Assert.ThrowsAsync<InvalidOperationException>(() => BeginAsync(hostPlayer));
+            Execute($"PRAGMA foreign_keys = OFF; UPDATE players SET id = '{id}' WHERE id = '{id} gone'");
+        }
+        if (start == Start.BrokenOff)
+            await BreakOffAsync(hostPlayer, WebServiceCode.PvPStartBattle, "players=");
 
-        server.Clock.Advance(TimeSpan.FromSeconds(11.9));
+        // The host of a round goes on sending its field.
+        server.Clock.Advance(TimeSpan.FromSeconds(6));
+        foreach (var (line, number) in new[] { (first, 1), (second, 2) })
+        {
+            host.Say(new Envelope(EnvelopeKind.Packet, number, "field"u8));
+            line.Heard.Remove(line.Await(heard => heard.Kind == EnvelopeKind.Packet));
+        }
+        server.Clock.Advance(TimeSpan.FromSeconds(5.9));
         first.Listen(TimeSpan.FromSeconds(0.5));
         Assert.DoesNotContain(first.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
         server.Clock.Advance(TimeSpan.FromSeconds(0.1));
@@ -134,7 +162,7 @@ public sealed class RelayRoomTests : IDisposable
         var again = await LineAsync(hostPlayer, shared);
         again.Create("again");
         (await LineAsync(neighbour, shared)).Create("neighbour's");
-        var isSpared = start is Start.Unrecorded or Start.Begun;
+        var isSpared = start is not (Start.None or Start.Early);
         Assert.Equal(isSpared ? ["again", "neighbour's"] : ["neighbour's"], seeker.List()!.Select(match => match.name));
     }
 
@@ -288,6 +316,32 @@ public sealed class RelayRoomTests : IDisposable
     }
 
     private Task<ApiClient> GuestAsync() => ApiClient.GuestAsync(http);
+
+    private void Execute(string sql)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(server.Folder, "server.db")};Pooling=False");
+        database.Open();
+        using var command = database.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Sends a request whose form stops short of the length that it gave, and waits until the server has done with it.</summary>
+    private async Task BreakOffAsync(ApiClient player, WebServiceCode code, string form)
+    {
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        await socket.ConnectAsync(IPAddress.Loopback, server.Address.Port);
+        var request = $"POST {ApiRoutes.Base + ApiRoutes.Of(code)} HTTP/1.1\r\nHost: localhost\r\n"
+            + $"Authorization: Bearer {player.Session.idToken}\r\nContent-Type: application/x-www-form-urlencoded\r\n"
+            + $"Content-Length: {form.Length + 100}\r\n\r\n{form}";
+        await socket.SendAsync(System.Text.Encoding.ASCII.GetBytes(request));
+        socket.Shutdown(System.Net.Sockets.SocketShutdown.Send);
+        var buffer = new byte[4096];
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        while (await socket.ReceiveAsync(buffer, patience.Token) > 0)
+        {
+        }
+    }
 
     private async Task<RelayPeer> LineAsync(ApiClient player, IPAddress? from = null)
     {
