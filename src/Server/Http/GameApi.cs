@@ -57,7 +57,7 @@ internal sealed class GameApi(Players players, Tokens tokens, Seating seating, O
             router.Map(method, ApiRoutes.Base + ApiRoutes.Of(code), context => AnswerAsync(context, rule, failed));
     }
 
-    /// <param name="failed">Told of the caller whose token was read and whose request then came to no answer.</param>
+    /// <param name="failed">Told, before any answer goes, of the caller whose token was read and whose request then failed.</param>
     private async Task AnswerAsync(HttpContext context, Rule rule, Action<string>? failed)
     {
         string? caller = null;
@@ -71,13 +71,21 @@ internal sealed class GameApi(Players players, Tokens tokens, Seating seating, O
         }
         catch (Refusal refusal)
         {
+            Failed();
             await context.SendRefusalAsync(refusal);
         }
         catch (AccountException)
         {
+            Failed();
             await context.SendJsonAsync(Denied, StatusCodes.Status401Unauthorized);
         }
-        finally
+        catch (Exception)
+        {
+            Failed();
+            throw;
+        }
+
+        void Failed()
         {
             if (caller != null)
                 failed?.Invoke(caller);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Net.Sockets;
 using Fuseway.Services;
 using Microsoft.Data.Sqlite;
 using Xunit.Abstractions;
@@ -329,17 +330,24 @@ public sealed class RelayRoomTests : IDisposable
     /// <summary>Sends a request whose form stops short of the length that it gave, and waits until the server has done with it.</summary>
     private async Task BreakOffAsync(ApiClient player, WebServiceCode code, string form)
     {
-        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
         await socket.ConnectAsync(IPAddress.Loopback, server.Address.Port);
         var request = $"POST {ApiRoutes.Base + ApiRoutes.Of(code)} HTTP/1.1\r\nHost: localhost\r\n"
             + $"Authorization: Bearer {player.Session.idToken}\r\nContent-Type: application/x-www-form-urlencoded\r\n"
             + $"Content-Length: {form.Length + 100}\r\n\r\n{form}";
         await socket.SendAsync(System.Text.Encoding.ASCII.GetBytes(request));
-        socket.Shutdown(System.Net.Sockets.SocketShutdown.Send);
+        socket.Shutdown(SocketShutdown.Send);
         var buffer = new byte[4096];
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
-        while (await socket.ReceiveAsync(buffer, patience.Token) > 0)
+        try
         {
+            while (await socket.ReceiveAsync(buffer, patience.Token) > 0)
+            {
+            }
+        }
+        catch (SocketException reset) when (reset.SocketErrorCode == SocketError.ConnectionReset)
+        {
+            // The server may end the exchange so, once it has done with the request.
         }
     }
 
