@@ -93,9 +93,10 @@ public sealed partial class Switchboard
     private readonly Ledger<Dictionary<string, TimeSpan>> _avoided = new((hosts, now) => hosts.Values.All(until => now >= until));
 
     private TimeSpan _silenceLookedAt;
+    private TimeSpan _silenceDue = TimeSpan.MaxValue;
 
-    /// <summary>How many lists have been made: the time, in lists, at which each match was last listed.</summary>
-    private long _lists;
+    /// <summary>Counts each match opened and each listing of a gathering match: the order in which they queue for the list.</summary>
+    private long _turns;
 
     /// <summary>
     /// The matches of a host that ignored a player who joined it, let players go from a match whose battle it never began or
@@ -137,20 +138,27 @@ public sealed partial class Switchboard
             if (!match.HasBegun && match.Members.TryGetValue(Host, out var host))
                 End(match, host, now);
         }
-        if (now - _silenceLookedAt >= SilenceLooks)
+        // A battle may begin at any time, so the matches are looked over now and then, and again when a silence is due.
+        if (now - _silenceLookedAt >= SilenceLooks || now >= _silenceDue)
         {
-            _silenceLookedAt = now;
+            (_silenceLookedAt, _silenceDue) = (now, TimeSpan.MaxValue);
             _joined.RemoveAll(match => match.IsOver);
             foreach (var match in _joined.ToList())
             {
-                // A host that falls silent in its round lets its players go as one that leaves early does.
-                if (match.HasBegun && match.Members.Count > 1 && now - Max(match.HostSpokeAt, match.BegunAt) >= Silence)
+                if (!match.HasBegun || match.Members.Count < 2)
+                    continue;
+                var due = Max(match.HostSpokeAt, match.BegunAt) + Silence;
+                if (due > now)
                 {
-                    var host = match.Members[Host];
-                    if (!host.Share.LetGoEarly.TryTake(1, now))
-                        Strand(host.UserId, now);
-                    End(match, host, now);
+                    _silenceDue = Min(_silenceDue, due);
+                    continue;
                 }
+
+                // A host that falls silent in its round lets its players go as one that leaves early does.
+                var host = match.Members[Host];
+                if (!host.Share.LetGoEarly.TryTake(1, now))
+                    Strand(host.UserId, now);
+                End(match, host, now);
             }
         }
     }
@@ -205,12 +213,11 @@ public sealed partial class Switchboard
         }
         _gathering.Sort(ByPlaceAndRank);
         _gatheringListed.Clear();
-        _lists++;
         foreach (var match in _gathering)
         {
             match.IsShown = ++CollectionsMarshal.GetValueRefOrAddDefault(_gatheringListed, match.Place, out _) <= GatheringPerPlace;
             if (match.IsShown)
-                match.LastListed = _lists;
+                match.LastListed = ++_turns;
         }
 
         var (skipped, page) = (0, new List<ListedMatch>());
@@ -235,7 +242,7 @@ public sealed partial class Switchboard
     {
         if (host.Match != null || !host.Share.Creations.TryTake(1, now))
             return null;
-        var match = new Match(++_lastMatchId, wish.name, wish.size, host.Place, now) { LastListed = _lists };
+        var match = new Match(++_lastMatchId, wish.name, wish.size, host.Place, now) { LastListed = ++_turns };
         match.Add(host);
         _listed.Add(match);
         host.Share.ListingCost.TakeUpTo(1, now);
@@ -423,7 +430,7 @@ public sealed partial class Switchboard
         /// <summary>Its host has left, or it has ended.</summary>
         public bool IsOver { get; set; }
 
-        /// <summary>In lists made, when it was last listed among its place's gathering matches, or opened.</summary>
+        /// <summary>When it was last listed among its place's gathering matches, or opened, in turns.</summary>
         public long LastListed { get; set; }
 
         /// <summary>How many clients its host has put out.</summary>

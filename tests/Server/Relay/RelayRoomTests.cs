@@ -167,6 +167,107 @@ public sealed class RelayRoomTests : IDisposable
         Assert.Equal(isSpared ? ["again", "neighbour's"] : ["neighbour's"], seeker.List()!.Select(match => match.name));
     }
 
+    public enum Failure
+    {
+        /// <summary>The host puts its player out as soon as it hears of them.</summary>
+        PutOut,
+
+        /// <summary>The player's game leaves, having heard nothing of the round from its host.</summary>
+        LeftForSilence,
+
+        /// <summary>The player's game leaves, having heard a packet from its host that it could not read.</summary>
+        LeftForJunk,
+    }
+
+    /// <summary>
+    /// The host begins its battle afterwards, which launders nothing. Its player pays, and is listed no more, once it has
+    /// failed players of more than one place: any number of accounts behind one address cannot make it pay. Each player
+    /// that it failed no longer sees its rooms, whoever else does.
+    /// </summary>
+    [Theory]
+    [InlineData(Failure.PutOut, 3, true)]
+    [InlineData(Failure.PutOut, 1, false)]
+    [InlineData(Failure.LeftForSilence, 3, true)]
+    [InlineData(Failure.LeftForSilence, 1, false)]
+    [InlineData(Failure.LeftForJunk, 3, true)]
+    [InlineData(Failure.LeftForJunk, 1, false)]
+    public async Task A_host_that_fails_players_of_several_places_pays_at_once_begun_or_not_and_who_it_failed_no_longer_meet_it(
+        Failure failure, int places, bool pays)
+    {
+        var shared = IPAddress.Parse("127.0.0.20");
+        var (hostPlayer, neighbour) = (await GuestAsync(), await GuestAsync());
+        var host = await LineAsync(hostPlayer, shared);
+        var room = host.Create(MatchName())!;
+        var failed = new List<ApiClient>();
+        for (var i = 0; i < 6; i++)
+        {
+            var player = await GuestAsync();
+            var line = await LineAsync(player, IPAddress.Parse($"127.0.0.{30 + (i % places)}"));
+            if (failure == Failure.PutOut)
+            {
+                line.Join(room.id);
+                host.Say(new Envelope(EnvelopeKind.Drop, host.Await(heard => heard.Kind == EnvelopeKind.PeerJoined).Number));
+                line.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
+            }
+            else
+            {
+                line.Join(room.id, welcomedBy: host);
+                var reason = failure == Failure.LeftForSilence ? LeaveReason.HostSilent : LeaveReason.HostMalformed;
+                line.Say(new Envelope(EnvelopeKind.Leave, (int)reason));
+                line.Listen(TimeSpan.FromSeconds(20));
+                Assert.True(line.IsClosed);
+                host.Await(heard => heard.Kind == EnvelopeKind.PeerLeft);
+            }
+            host.Heard.Clear();
+            failed.Add(player);
+            server.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+        server.Clock.Advance(TimeSpan.FromSeconds(4));
+        Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
+
+        var again = await LineAsync(hostPlayer, shared);
+        again.Create(MatchName());
+        (await LineAsync(neighbour, shared)).Create(MatchName());
+        var seeker = await LineAsync(await GuestAsync(), IPAddress.Parse("127.0.0.40"));
+        Assert.Equal(pays ? 1 : 2, seeker.List()!.Length);
+        var failedLine = await LineAsync(failed[^1], IPAddress.Parse("127.0.0.30"));
+        Assert.Single(failedLine.List()!);
+    }
+
+    /// <summary>
+    /// A game leaves a round whose host has sent nothing for a few seconds; the relay ends it for every game a little later,
+    /// as if the host had left, and its players no longer see that host's rooms.
+    /// </summary>
+    [Fact]
+    public async Task A_round_whose_host_has_sent_nothing_for_10_s_since_its_battle_began_ends_for_every_game_in_it()
+    {
+        var hostPlayer = await GuestAsync();
+        var host = await LineAsync(hostPlayer);
+        var room = host.Create(MatchName())!;
+        var (talkedTo, player) = (await LineAsync(await GuestAsync()), await GuestAsync());
+        var ignored = await LineAsync(player, IPAddress.Parse("127.0.0.21"));
+        talkedTo.Join(room.id, welcomedBy: host);
+        ignored.Join(room.id, welcomedBy: host);
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
+
+        // Whatever the host says to any of its players keeps the round alive.
+        server.Clock.Advance(TimeSpan.FromSeconds(8));
+        host.Say(new Envelope(EnvelopeKind.Packet, 1, "field"u8));
+        talkedTo.Heard.Remove(talkedTo.Await(heard => heard.Kind == EnvelopeKind.Packet));
+        server.Clock.Advance(TimeSpan.FromSeconds(9.9));
+        ignored.Listen(TimeSpan.FromSeconds(0.5));
+        Assert.DoesNotContain(ignored.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(0.1));
+        foreach (var line in new[] { talkedTo, ignored, host })
+            line.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
+        var hostsNext = await LineAsync(hostPlayer);
+        hostsNext.Create(MatchName());
+        Assert.Empty(ignored.List()!);
+        Assert.Single((await LineAsync(await GuestAsync())).List()!);
+    }
+
     /// <summary>
     /// An empty packet is no welcome, so that a player waits 5 s for it and not for the room's end. Opening one every second,
     /// the script gives each room up before a battle is due, and lets its few first catches go unpunished.
