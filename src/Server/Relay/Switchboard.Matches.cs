@@ -204,7 +204,8 @@ public sealed partial class Switchboard
         foreach (var match in _listed)
         {
             var hostId = match.Members[Host].UserId;
-            match.IsShown = !IsHidden(hostId, now) && !(avoided?.TryGetValue(hostId, out var until) == true && now < until);
+            match.IsShown = !IsHidden(hostId, now) && !(avoided?.TryGetValue(hostId, out var until) == true && now < until)
+                && !(match.Members.Count > 1 && IsShownToFail(hostId, now));
             if (match.IsShown && IsGathering(match, now))
             {
                 match.Rank = Math.Ceiling(match.Members[Host].Share.ListingCost.Taken(now) - 1e-9);
@@ -292,16 +293,18 @@ public sealed partial class Switchboard
     /// <summary>
     /// A host failed a player: put them out, or had them leave for its silence or for a packet that their game could not
     /// read. The player is kept from its matches for a while. Whoever is at fault cannot always be told, so the host pays
-    /// only once players of more than one place have been failed so, as for players that it let go early, and each place
-    /// once: no player alone, nor any number behind one address, can make an honest host pay.
+    /// only once players of more than one place have been failed so: no player alone, nor any number behind one address,
+    /// can make an honest host pay. Then each player that it fails costs it. A game puts out a player now and then, one that is slow to follow
+    /// into the round, say, and pays for it as for players that it let go early; but it falls silent or sends what a game
+    /// cannot read only when it has hung, or is no game.
     /// </summary>
-    private void Blame(Caller host, Caller client, TimeSpan now)
+    private void Blame(Caller host, Caller client, TimeSpan now, bool isPutOut)
     {
         Avoid(client.UserId, host.UserId, now);
         var faults = _faults.Of(host.UserId, now, _ => new Faults());
         for (var due = faults.Add(client.Place, now); due > 0; due--)
         {
-            if (!host.Share.LetGoEarly.TryTake(1, now))
+            if (!isPutOut || !host.Share.LetGoEarly.TryTake(1, now))
                 Strand(host.UserId, now);
         }
     }
@@ -316,6 +319,18 @@ public sealed partial class Switchboard
             hosts.Remove(hosts.MinBy(pair => pair.Value).Key);
         hosts[hostId] = now + Avoided;
         _avoided.Set(userId, hosts, now);
+    }
+
+    /// <summary>
+    /// The host has failed players of more than one place of late. Its matches are listed only while nobody has joined them
+    /// yet, so that it can fail a player at a time, and pay for each, rather than a room of them before the first can say so.
+    /// </summary>
+    private bool IsShownToFail(string hostId, TimeSpan now)
+    {
+        if (!_faults.TryGetValue(hostId, out var faults))
+            return false;
+        faults.Forget(now);
+        return faults.IsShown;
     }
 
     private bool Avoids(string userId, string hostId, TimeSpan now) =>
@@ -388,17 +403,28 @@ public sealed partial class Switchboard
     {
         private readonly Dictionary<string, TimeSpan> _lastAt = [];
 
-        /// <summary>Notes a place, and tells how many places it makes the host pay for: none while there is only one.</summary>
+        /// <summary>
+        /// Notes a place, and tells how many players failed the host pays for: none while they are of one place, both once a
+        /// second place comes, and each after that.
+        /// </summary>
         public int Add(string place, TimeSpan now)
+        {
+            Forget(now);
+            var wasShown = IsShown;
+            _lastAt[place] = now;
+            return wasShown ? 1 : IsShown ? 2 : 0;
+        }
+
+        /// <summary>Players of more than one place have been failed: the host is no honest host whose player alone complained.</summary>
+        public bool IsShown => _lastAt.Count > 1;
+
+        public bool IsForgotten(TimeSpan now) => _lastAt.Values.All(at => now - at >= FaultsKept);
+
+        public void Forget(TimeSpan now)
         {
             foreach (var (forgotten, _) in _lastAt.Where(pair => now - pair.Value >= FaultsKept).ToList())
                 _lastAt.Remove(forgotten);
-            var isNew = !_lastAt.ContainsKey(place);
-            _lastAt[place] = now;
-            return !isNew ? 0 : _lastAt.Count switch { 1 => 0, 2 => 2, _ => 1 };
         }
-
-        public bool IsForgotten(TimeSpan now) => _lastAt.Values.All(at => now - at >= FaultsKept);
     }
 
     private sealed class Match(int id, string name, int size, string place, TimeSpan openedAt) : ISeatedMatch

@@ -109,13 +109,13 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
                 if (caller.Number == Host && Other(caller, envelope.Number) is { } client)
                 {
                     caller.Match!.ClientsPutOut++;
-                    Blame(caller, client, now);
+                    Blame(caller, client, now, isPutOut: true);
                     PutOut(client);
                 }
                 return true;
             case EnvelopeKind.Leave:
                 if (caller is { Number: not Host, Match: { } left } && (LeaveReason)envelope.Number is LeaveReason.HostSilent or LeaveReason.HostMalformed)
-                    Blame(left.Members[Host], caller, now);
+                    Blame(left.Members[Host], caller, now, isPutOut: false);
                 return false;
             default:
                 return false;

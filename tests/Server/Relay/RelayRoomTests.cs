@@ -337,23 +337,50 @@ public sealed class RelayRoomTests : IDisposable
         Assert.NotEqual(0, caught);
     }
 
-    [Fact]
-    public async Task Forty_four_script_accounts_refreshing_rooms_on_a_shared_address_leave_its_honest_rooms_listed_and_others_uncrowded()
+    /// <summary>
+    /// Script accounts on a shared address each open a room, give it up just past 10 s, when it no longer gathers players,
+    /// and open the next after a rest; some begin each room's battle, alone, before they give it up. Honest rooms open on
+    /// that address and elsewhere, the first within the attack's first 10 s.
+    /// </summary>
+    [Theory]
+    [InlineData(44, 0.75, false, 2)]
+    [InlineData(44, 0.75, true, 2)]
+    [InlineData(60, 75.0, false, 3)]
+    [InlineData(60, 75.0, true, 3)]
+    public async Task Script_accounts_refreshing_rooms_on_a_shared_address_leave_its_honest_rooms_listed_and_others_uncrowded(
+        int accounts, double restSeconds, bool begins, int share)
     {
         var step = TimeSpan.FromSeconds(0.25);
+        var period = TimeSpan.FromSeconds(10.25 + restSeconds);
         var (shared, elsewhere) = (IPAddress.Parse("127.0.0.10"), IPAddress.Parse("127.0.0.11"));
-        var scripts = new List<Script>();
-        for (var i = 0; i < 44; i++)
-            scripts.Add(new Script(await GuestAsync(), shared, welcome: ""));
+        var scripts = new List<(Script Script, ApiClient Player)>();
+        for (var i = 0; i < accounts; i++)
+        {
+            var player = await GuestAsync();
+            scripts.Add((new Script(player, shared, welcome: ""), player));
+        }
         var seeker = await LineAsync(await GuestAsync());
         var honest = new List<(ApiClient Player, IPAddress From, int Room, TimeSpan OpenedAt)>();
         var looks = new Dictionary<int, (int Looks, int Listed)>();
+        var honestTimes = new[] { 2.0 }.Concat(Enumerable.Range(2, 9).Select(tens => tens * 10.0)).Select(TimeSpan.FromSeconds).ToList();
 
-        for (var time = TimeSpan.Zero; time < TimeSpan.FromSeconds(90); time += step)
+        for (var time = TimeSpan.Zero; time < TimeSpan.FromSeconds(120); time += step)
         {
-            // Each script room is given up just past 10 s, when it no longer gathers players.
-            await scripts[(int)(time / step) % scripts.Count].OpenAsync(this, time);
-            if (time >= TimeSpan.FromSeconds(20) && time < TimeSpan.FromSeconds(80) && time.Ticks % TimeSpan.FromSeconds(10).Ticks == 0)
+            for (var i = 0; i < scripts.Count; i++)
+            {
+                var (script, player) = scripts[i];
+                var phase = time - TimeSpan.FromTicks(period.Ticks * i / scripts.Count / step.Ticks * step.Ticks);
+                if (phase < TimeSpan.Zero)
+                    continue;
+                var sinceOpened = TimeSpan.FromTicks(phase.Ticks % period.Ticks);
+                if (sinceOpened == TimeSpan.Zero)
+                    await script.OpenAsync(this, time);
+                if (begins && sinceOpened == TimeSpan.FromSeconds(10))
+                    Assert.Equal(0, (await BeginAsync(player)).code);
+                if (sinceOpened == TimeSpan.FromSeconds(10.25))
+                    script.GiveUp();
+            }
+            if (honestTimes.Contains(time))
             {
                 foreach (var from in new[] { shared, elsewhere })
                 {
@@ -366,7 +393,7 @@ public sealed class RelayRoomTests : IDisposable
             if (time.Ticks % TimeSpan.FromSeconds(1).Ticks == 0)
             {
                 var listed = seeker.List()!.Select(match => match.id).ToHashSet();
-                var gatheringJunk = scripts.SelectMany(script => script.Rooms.Where(room => time - room.Value < TimeSpan.FromSeconds(10)));
+                var gatheringJunk = scripts.SelectMany(script => script.Script.Rooms.Where(room => time - room.Value < TimeSpan.FromSeconds(10)));
                 Assert.InRange(gatheringJunk.Count(room => listed.Contains(room.Key)), 0, 4);
                 foreach (var room in honest.Where(room => time - room.OpenedAt < TimeSpan.FromSeconds(9)))
                 {
@@ -378,11 +405,13 @@ public sealed class RelayRoomTests : IDisposable
         }
 
         output.WriteLine(string.Join(", ", honest.Select(room => $"{(room.From == shared ? "shared" : "elsewhere")} {looks[room.Room].Listed}/{looks[room.Room].Looks}")));
-        Assert.Equal(12, looks.Count);
+        Assert.Equal(2 * honestTimes.Count, looks.Count);
         foreach (var room in honest)
         {
             var (seen, found) = looks[room.Room];
-            Assert.True(room.From == shared ? found > 0 && found * 2 >= seen : found == seen, $"Listed in {found} of {seen} looks.");
+            var isSteady = room.OpenedAt >= TimeSpan.FromSeconds(20);
+            Assert.True(
+                room.From != shared ? found == seen : found > 0 && (!isSteady || found * share >= seen), $"Listed in {found} of {seen} looks.");
         }
     }
 
@@ -483,6 +512,12 @@ public sealed class RelayRoomTests : IDisposable
             line = await RelayPeer.OpenAsync(test.http, player.Session.idToken, machine);
             if (line.Create(test.MatchName()) is { } room)
                 Rooms[room.id] = time;
+        }
+
+        public void GiveUp()
+        {
+            line?.Dispose();
+            line = null;
         }
 
         public void Answer()
