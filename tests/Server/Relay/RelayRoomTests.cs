@@ -167,6 +167,54 @@ public sealed class RelayRoomTests : IDisposable
         Assert.Equal(isSpared ? ["again", "neighbour's"] : ["neighbour's"], seeker.List()!.Select(match => match.name));
     }
 
+    /// <summary>A script that spoils its own starts on purpose dodges one penalty, and no more, for a long while.</summary>
+    [Fact]
+    public async Task A_host_whose_starts_the_server_keeps_refusing_is_spared_once_and_then_pays()
+    {
+        var hostPlayer = await GuestAsync();
+        var seeker = await LineAsync(await GuestAsync(), IPAddress.Parse("127.0.0.41"));
+        foreach (var isSpared in new[] { true, false })
+        {
+            var host = await LineAsync(hostPlayer);
+            var room = host.Create(MatchName())!;
+            (await LineAsync(await GuestAsync())).Join(room.id, welcomedBy: host);
+            server.Clock.Advance(TimeSpan.FromSeconds(10));
+            var players = RecordJson.Write(new[] { hostPlayer.Session.userId, new string('x', 5000) });
+            Assert.Contains("too large", (await hostPlayer.TryAsync(WebServiceCode.PvPStartBattle, "players=" + players)).message);
+            server.Clock.Advance(TimeSpan.FromSeconds(10));
+            host.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
+
+            (await LineAsync(hostPlayer)).Create(MatchName());
+            Assert.Equal(isSpared ? 1 : 0, seeker.List()!.Length);
+        }
+    }
+
+    /// <summary>A round cannot be over this soon: whoever the host kept there until it began has waited for nothing.</summary>
+    [Theory]
+    [InlineData(2, 9.9, false)]
+    [InlineData(3, 9.9, true)]
+    [InlineData(3, 10, false)]
+    public async Task A_host_that_gives_up_its_room_soon_after_its_battle_began_lets_its_players_go_early(
+        int players, double afterSeconds, bool pays)
+    {
+        var hostPlayer = await GuestAsync();
+        var host = await LineAsync(hostPlayer);
+        var room = host.Create(MatchName())!;
+        for (var i = 0; i < players; i++)
+            (await LineAsync(await GuestAsync())).Join(room.id, welcomedBy: host);
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
+        for (var step = 0; step < 2; step++)
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(afterSeconds / 2));
+            for (var number = 1; number <= players; number++)
+                host.Say(new Envelope(EnvelopeKind.Packet, number, "field"u8));
+        }
+
+        (await LineAsync(hostPlayer)).Create(MatchName());
+        Assert.Equal(pays ? 0 : 1, (await LineAsync(await GuestAsync())).List()!.Length);
+    }
+
     public enum Failure
     {
         /// <summary>The host puts its player out as soon as it hears of them.</summary>
