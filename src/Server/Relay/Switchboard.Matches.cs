@@ -194,7 +194,8 @@ public sealed partial class Switchboard
     /// <summary>
     /// Matches that still gather players and have room come first, oldest first, so that old or full matches, however many,
     /// cannot push the open ones off the first page; the rest follow in the order they were made. Of each place's gathering
-    /// matches only a few are listed, whatever the filter, and none of a hidden player's nor any whose battle has begun.
+    /// matches only a few are listed, whatever the filter, and none of a hidden player's, nor of a host that the seeker is
+    /// kept from, nor any whose battle has begun.
     /// </summary>
     private ListedMatch[] List(Caller seeker, MatchQuery query, TimeSpan now)
     {
@@ -462,7 +463,7 @@ public sealed partial class Switchboard
         /// <summary>How many clients its host has put out.</summary>
         public int ClientsPutOut { get; set; }
 
-        /// <summary>For a list being made: whether it is on it, and how many matches its host gave up unplayed of late.</summary>
+        /// <summary>For a list being made: whether it is on it, and what its host's matches have cost the list of late.</summary>
         public bool IsShown { get; set; }
 
         public double Rank { get; set; }
