@@ -110,7 +110,7 @@ public sealed partial class Switchboard
 
     /// <summary>
     /// Puts out, back to the lobby, each client whose host has not welcomed it in time, and ends each match whose battle has
-    /// not begun in time as if its host had left; either host is listed no more for a while. A script can thus hold a few
+    /// not begun in time, or whose host has fallen silent in its round, as if its host had left; such a host pays. A script can thus hold a few
     /// players for a few seconds once, not one after another. The penalty falls on the host's player alone, never on others
     /// behind the same address. The host is told of a client put out, as of any client that leaves: a game that was only
     /// slow would otherwise keep a seat for nobody.
@@ -143,7 +143,7 @@ public sealed partial class Switchboard
         {
             (_silenceLookedAt, _silenceDue) = (now, TimeSpan.MaxValue);
             _joined.RemoveAll(match => match.IsOver);
-            foreach (var match in _joined.ToList())
+            foreach (var match in _joined)
             {
                 if (!match.HasBegun || match.Members.Count < 2)
                     continue;
@@ -206,7 +206,7 @@ public sealed partial class Switchboard
         {
             var hostId = match.Members[Host].UserId;
             match.IsShown = !IsHidden(hostId, now) && !(avoided?.TryGetValue(hostId, out var until) == true && now < until)
-                && !(match.Members.Count > 1 && IsShownToFail(hostId, now));
+                && !(match.Members.Count > 1 && HasFailedSeveralPlaces(hostId, now));
             if (match.IsShown && IsGathering(match, now))
             {
                 match.Rank = Math.Ceiling(match.Members[Host].Share.ListingCost.Taken(now) - 1e-9);
@@ -326,12 +326,12 @@ public sealed partial class Switchboard
     /// The host has failed players of more than one place of late. Its matches are listed only while nobody has joined them
     /// yet, so that it can fail a player at a time, and pay for each, rather than a room of them before the first can say so.
     /// </summary>
-    private bool IsShownToFail(string hostId, TimeSpan now)
+    private bool HasFailedSeveralPlaces(string hostId, TimeSpan now)
     {
         if (!_faults.TryGetValue(hostId, out var faults))
             return false;
         faults.Forget(now);
-        return faults.IsShown;
+        return faults.IsProven;
     }
 
     private bool Avoids(string userId, string hostId, TimeSpan now) =>
@@ -411,13 +411,13 @@ public sealed partial class Switchboard
         public int Add(string place, TimeSpan now)
         {
             Forget(now);
-            var wasShown = IsShown;
+            var wasProven = IsProven;
             _lastAt[place] = now;
-            return wasShown ? 1 : IsShown ? 2 : 0;
+            return wasProven ? 1 : IsProven ? 2 : 0;
         }
 
         /// <summary>Players of more than one place have been failed: the host is no honest host whose player alone complained.</summary>
-        public bool IsShown => _lastAt.Count > 1;
+        public bool IsProven => _lastAt.Count > 1;
 
         public bool IsForgotten(TimeSpan now) => _lastAt.Values.All(at => now - at >= FaultsKept);
 
