@@ -125,8 +125,9 @@ public sealed class CrowdedListJourneyTests
         };
         var game = party[0];
 
+        // The room opens, but the game's seat never comes: "Waiting... / Get ready!".
         party.Tap(game, "Battle");
-        party.RunUntil(() => TestParty.IsInRoom(game));
+        party.RunUntil(() => game.World.FindSingle<LMultiRoom>() is { IsLive: true });
         party.RunUntil(() => begunAt != null, seconds: 12);
         party.RunUntil(game.IsIdleInMenu, seconds: 12);
 
