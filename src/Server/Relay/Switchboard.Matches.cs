@@ -369,8 +369,6 @@ public sealed partial class Switchboard
             {
                 Strand(caller.UserId, now);
             }
-            foreach (var client in match.Members.Values)
-                Avoid(client.UserId, caller.UserId, now);
         }
 
         // Beginning a battle launders nothing: who leaves a round that cannot be over yet lets its players go early.
