@@ -129,7 +129,7 @@ internal sealed class RelayBenchmark : Benchmark
 
     /// <summary>
     /// Opens the honest pair's match and begins its battle once it has gathered, as a game does, or the relay would end it;
-    /// then answers each "ping" with the 99th percentile and the loss of a phase.
+    /// then answers each "ping" with the 99th percentile and the loss of a phase, and sends the field in between.
     /// </summary>
     public static void Pair(string address, string hostIdToken, string hostId, string clientIdToken, TimeSpan phase)
     {
@@ -149,11 +149,28 @@ internal sealed class RelayBenchmark : Benchmark
         host.Heard.Clear();
         client.Heard.Clear();
         Console.WriteLine("ready");
-        while (Console.ReadLine() == "ping")
+        while (Field(host, client, Task.Run(Console.ReadLine)) == "ping")
         {
             var (p99, loss) = Ping(host, client, phase);
             Console.WriteLine(FormattableString.Invariant($"{p99} {loss}"));
         }
+    }
+
+    /// <summary>
+    /// Sends the client the field every so often until the line is read, as the host of a round does, or the relay would end
+    /// the round as one whose host fell silent.
+    /// </summary>
+    private static string? Field(RelayPeer host, RelayPeer client, Task<string?> line)
+    {
+        while (!line.Wait(TimeSpan.FromMilliseconds(200)))
+        {
+            host.Say(new Envelope(EnvelopeKind.Packet, 1, "field"u8), Delivery.Sequenced);
+            host.Poll();
+            client.Poll();
+            host.Heard.Clear();
+            client.Heard.Clear();
+        }
+        return line.Result;
     }
 
     /// <summary>The 99th percentile of the round trips in milliseconds, and the share of pings lost, in per cent.</summary>

@@ -90,6 +90,48 @@ public sealed class CrowdedListJourneyTests
         Assert.InRange((party.Server.Clock.GetUtcNow() - joinedAt).TotalSeconds, 19, 21);
     }
 
+    /// <summary>
+    /// The script's host welcomes the game with the pose of an object that the game does not have, which it takes and
+    /// ignores, begins its battle at 10 s and then says nothing more: however patient the game, it is back in the menu
+    /// within 10 s of the beginning.
+    /// </summary>
+    [Fact]
+    public async Task A_game_whose_host_falls_silent_once_its_battle_began_is_back_in_the_menu_within_10_s()
+    {
+        using var party = new TestParty(players: 1, stageOpen: 5);
+        using var http = new HttpClient { BaseAddress = party.Server.Address };
+        var scriptPlayer = await ApiClient.GuestAsync(http);
+        using var script = await RelayPeer.OpenAsync(http, scriptPlayer.Session.idToken, IPAddress.Parse("127.0.0.60"));
+        var clock = party.Server.Clock;
+        var openedAt = clock.GetUtcNow();
+        Assert.NotNull(script.Create(openedAt.ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture)));
+        var pose = new PacketWriter().Begin(MessageType.Pose).Packed(999).Packed(0).Vector(Vector3.Zero).UInt16(0).Finish().ToArray();
+        DateTimeOffset? begunAt = null;
+        party.UseTheServersRelay();
+        party.BeforeStep += () =>
+        {
+            script.Poll();
+            foreach (var (_, number, _) in script.Heard.Where(heard => heard.Kind == EnvelopeKind.PeerJoined))
+                script.Say(new Envelope(EnvelopeKind.Packet, number, pose));
+            script.Heard.Clear();
+            if (begunAt == null && clock.GetUtcNow() - openedAt >= TimeSpan.FromSeconds(10))
+            {
+                var players = "players=" + RecordJson.Write(new[] { scriptPlayer.Session.userId });
+                Assert.Equal(0, scriptPlayer.TryAsync(WebServiceCode.PvPStartBattle, players).GetAwaiter().GetResult().code);
+                begunAt = clock.GetUtcNow();
+            }
+        };
+        var game = party[0];
+
+        // The room opens, but the game's seat never comes: "Waiting... / Get ready!".
+        party.Tap(game, "Battle");
+        party.RunUntil(() => game.World.FindSingle<LMultiRoom>() is { IsLive: true });
+        party.RunUntil(() => begunAt != null, seconds: 12);
+        party.RunUntil(game.IsIdleInMenu, seconds: 12);
+
+        Assert.InRange((clock.GetUtcNow() - begunAt!.Value).TotalSeconds, 0, 10.5);
+    }
+
     /// <summary>A guest whose script keeps a match of four named as a fresh one listed, opening it again before it is 9 s old.</summary>
     private sealed class Script(IPAddress machine, string idToken) : IDisposable
     {

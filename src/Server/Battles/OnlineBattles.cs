@@ -13,6 +13,12 @@ internal static class OnlineBattles
     private static readonly TimeSpan Gathering = TimeSpan.FromSeconds(10);
 
     /// <summary>
+    /// Tells the host's match that its start was refused, for whatever reason: a start that fails is the server's word
+    /// against the host's, and the relay spares its host as far as it can afford to.
+    /// </summary>
+    public static void Refused(string hostId, Seating seating, OnlinePay pay) => seating.Spare(hostId, pay.Now - Gathering);
+
+    /// <summary>
     /// Binds the battle to the newest match that the host opened on the relay and has gathered players in. Each match starts
     /// one battle, and the players who hold a seat in it as the battle starts are in it, whether the host named them or not;
     /// a seat's word alone puts nobody there.
@@ -22,7 +28,7 @@ internal static class OnlineBattles
         if (playerIds.Length > Seats || !playerIds.Contains(host.Record.UserId))
             throw Refusal.BadInput($"A battle has up to {Seats} players, its host among them.");
         var now = pay.Now;
-        var claimed = seating.Claim(host.Record.UserId, playerIds, now - Gathering, Seats)
+        var claimed = seating.Claim(host.Record.UserId, playerIds, now - Gathering, Seats, now)
             ?? throw Refusal.NotAllowed("This room is not open on the relay, or its battle has already begun.");
 
         // A battle that does not reach the disk has not begun: its room ends as one whose start was refused.

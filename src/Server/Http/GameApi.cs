@@ -42,34 +42,53 @@ internal sealed class GameApi(Players players, Tokens tokens, Seating seating, O
         Get(RewardX2Coin, SoloBattles.DoubleCoins);
         Get(RewardX2Diamond, SoloBattles.DoubleDiamonds);
 
-        Post(PvPStartBattle, (player, form, tables) => OnlineBattles.Start(player, PlayerIds(form), seating, pay, tables));
+        // A start that fails for whatever reason, an unreadable request or one broken off on the way included, is no sign of a
+        // host that meant its room never to play; the relay weighs it.
+        Post(PvPStartBattle, (player, form, tables) => OnlineBattles.Start(player, PlayerIds(form), seating, pay, tables),
+            failed: hostId => OnlineBattles.Refused(hostId, seating, pay));
         Post(PvPEndBattle, (player, form, tables) =>
             OnlineBattles.End(player, form.Text("battleId"), HaulOf(form), form.Flag("result"), pay, tables));
 
         void Get(WebServiceCode code, Func<Player, object> rule) => Add(HttpMethods.Get, code, (player, _, _) => rule(player));
 
-        void Post(WebServiceCode code, Rule rule) => Add(HttpMethods.Post, code, rule);
+        void Post(WebServiceCode code, Rule rule, Action<string>? failed = null) => Add(HttpMethods.Post, code, rule, failed);
 
-        void Add(string method, WebServiceCode code, Rule rule) =>
-            router.Map(method, ApiRoutes.Base + ApiRoutes.Of(code), context => AnswerAsync(context, rule));
+        void Add(string method, WebServiceCode code, Rule rule, Action<string>? failed = null) =>
+            router.Map(method, ApiRoutes.Base + ApiRoutes.Of(code), context => AnswerAsync(context, rule, failed));
     }
 
-    private async Task AnswerAsync(HttpContext context, Rule rule)
+    /// <param name="failed">Told, before any answer goes, of the caller whose token was read and whose request then failed.</param>
+    private async Task AnswerAsync(HttpContext context, Rule rule, Action<string>? failed)
     {
+        string? caller = null;
         try
         {
-            var userId = tokens.Id.Read(context.BearerToken()) ?? throw AccountException.InvalidToken();
+            var userId = caller = tokens.Id.Read(context.BearerToken()) ?? throw AccountException.InvalidToken();
             var form = await Form.ReadAsync(context.Request);
             var answer = await players.ChangeAsync(userId, (player, tables) => rule(player, form, tables));
+            caller = null;
             await context.SendJsonAsync(RecordJson.Write(new MReponseData { data = RecordJson.Write(answer) }));
         }
         catch (Refusal refusal)
         {
+            Failed();
             await context.SendRefusalAsync(refusal);
         }
         catch (AccountException)
         {
+            Failed();
             await context.SendJsonAsync(Denied, StatusCodes.Status401Unauthorized);
+        }
+        catch (Exception)
+        {
+            Failed();
+            throw;
+        }
+
+        void Failed()
+        {
+            if (caller != null)
+                failed?.Invoke(caller);
         }
     }
 

@@ -59,20 +59,32 @@ public sealed class Seating
     /// asks so soon. A match is claimed once, and hears that its battle began; should the battle not be recorded after all,
     /// <see cref="Claimed.Refuse"/> tells it that its start was refused.
     /// </summary>
-    internal Claimed? Claim(string hostId, IEnumerable<string> players, TimeSpan openedBy, int seats)
+    internal Claimed? Claim(string hostId, IEnumerable<string> players, TimeSpan openedBy, int seats, TimeSpan now)
     {
         lock (_lock)
         {
-            var table = _live.Values.Where(table => table.HostId == hostId && !table.IsClaimed && table.OpenedAt <= openedBy)
-                .MaxBy(table => table.OpenedAt);
-            if (table == null)
+            if (Gathered(hostId, openedBy) is not { } table)
                 return null;
             table.IsClaimed = true;
-            table.Match.Began();
+            table.Match.Began(now, isAlone: table.Seated.Count == 1);
             var seated = new[] { hostId }.Concat(players.Where(table.Seated.Contains)).Concat(table.Seated).Distinct().Take(seats);
             return new Claimed([.. seated], () => Refuse(table));
         }
     }
+
+    /// <summary>
+    /// Tells the match that <see cref="Claim"/> would take now that its host's start was refused, whatever the reason: the
+    /// host asked in time, and nothing of the refusal shows that it meant its room never to play. A host that asks before its
+    /// match has gathered is told nothing, as no game asks so soon.
+    /// </summary>
+    internal void Spare(string hostId, TimeSpan openedBy)
+    {
+        lock (_lock)
+            Gathered(hostId, openedBy)?.Match.StartRefused();
+    }
+
+    private Table? Gathered(string hostId, TimeSpan openedBy) =>
+        _live.Values.Where(table => table.HostId == hostId && !table.IsClaimed && table.OpenedAt <= openedBy).MaxBy(table => table.OpenedAt);
 
     private void Refuse(Table table)
     {
@@ -102,8 +114,9 @@ internal sealed record Claimed(string[] Players, Action Refuse);
 /// <summary>A relay's match, told by the web API of its battle. It is called under the <see cref="Seating"/>'s lock, from any thread.</summary>
 internal interface ISeatedMatch
 {
-    void Began();
+    /// <param name="isAlone">Nobody but its host holds a seat in it.</param>
+    void Began(TimeSpan at, bool isAlone);
 
-    /// <summary>The battle that began did not, after all: the server could not record it.</summary>
+    /// <summary>The server refused the start that its host asked for in time, or could not record the battle that began.</summary>
     void StartRefused();
 }

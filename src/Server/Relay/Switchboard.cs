@@ -96,7 +96,7 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
             case EnvelopeKind.Packet:
                 return Forward(caller, envelope, length, isReliable, now);
             case EnvelopeKind.List when envelope.Read<MatchQuery>() is { page: >= 0, pageSize: > 0 and <= MaxPageSize } query:
-                return Answer(caller, EnvelopeKind.List, caller.Share.Lists.TryTake(1, now) ? List(query, now) : null, now);
+                return Answer(caller, EnvelopeKind.List, caller.Share.Lists.TryTake(1, now) ? List(caller, query, now) : null, now);
             case EnvelopeKind.Create when envelope.Read<ListedMatch>() is { name.Length: <= MaxNameLength, size: > 0 and <= MaxSize } wish:
                 return Answer(caller, EnvelopeKind.Create, Create(caller, wish, now), now);
             case EnvelopeKind.Join:
@@ -109,9 +109,14 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
                 if (caller.Number == Host && Other(caller, envelope.Number) is { } client)
                 {
                     caller.Match!.ClientsPutOut++;
+                    Blame(caller, client, now, isPutOut: true);
                     PutOut(client);
                 }
                 return true;
+            case EnvelopeKind.Leave:
+                if (caller is { Number: not Host, Match: { } left } && (LeaveReason)envelope.Number is LeaveReason.HostSilent or LeaveReason.HostMalformed)
+                    Blame(left.Members[Host], caller, now, isPutOut: false);
+                return false;
             default:
                 return false;
         }
@@ -142,10 +147,11 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         if (isWithinShare && Send(addressee, new Envelope(EnvelopeKind.Packet, caller.Number, envelope.Body), isReliable))
         {
             // What a game sends first is its seats; an empty packet is nothing a host has to say.
-            if (!envelope.Body.IsEmpty)
+            if (!envelope.Body.IsEmpty && caller.Number == Host)
             {
                 addressee.IsWelcome = true;
-                caller.Match!.HasWelcomed |= caller.Number == Host;
+                caller.Match!.HasWelcomed = true;
+                caller.Match.HostSpokeAt = now;
             }
             return true;
         }
@@ -207,19 +213,29 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         public Allowance GivenUp { get; } = new(size: 2, perSecond: 1 / 60.0, now);
 
         /// <summary>
-        /// Players let go from matches whose battle never began, before a battle was due: a game may back out of a room soon
-        /// after a friend or two came, now and then, while a script lets go of its catch so, again and again.
+        /// Players let go early, put out, or left for the host's silence or its packets: a game may back out of a room soon
+        /// after a friend or two came, or put out a seat that it cannot name, now and then, while a script lets go of its
+        /// catch so, again and again.
         /// </summary>
         public Allowance LetGoEarly { get; } = new(size: 2, perSecond: 1 / 300.0, now);
 
-        /// <summary>Matches that ended before their battle began, one forgotten a minute.</summary>
-        public Allowance Unplayed { get; } = new(size: 60, perSecond: 1 / 60.0, now);
+        /// <summary>
+        /// What the player's matches have cost the list of late, one forgotten a minute: one for each opened, each whose battle
+        /// began with nobody in it, and each that ended before its battle began. A game opens one a round.
+        /// </summary>
+        public Allowance ListingCost { get; } = new(size: 60, perSecond: 1 / 60.0, now);
+
+        /// <summary>
+        /// Starts refused by the server that spared their host: a refusal is rare for a game, and a script's refused starts
+        /// must not spare it every time.
+        /// </summary>
+        public Allowance Spared { get; } = new(size: 1, perSecond: 1 / 600.0, now);
 
         /// <summary>The player has a line.</summary>
         public bool IsOnline { get; set; }
 
         public bool IsFull(TimeSpan now) => Bytes.IsFull(now) && Packets.IsFull(now) && Lists.IsFull(now)
             && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now) && GivenUp.IsFull(now)
-            && Unplayed.IsFull(now) && LetGoEarly.IsFull(now);
+            && ListingCost.IsFull(now) && LetGoEarly.IsFull(now) && Spared.IsFull(now);
     }
 }

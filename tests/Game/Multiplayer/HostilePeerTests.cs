@@ -33,6 +33,10 @@ public class HostilePeerTests
             drops += party[1].World.Network.IsActive ? 0 : 1;
             party.Host.World.FindSingle<BoomLobbyNetwokManager>()!.StopHost();
             party.RunToMenus();
+
+            // The relay keeps a player from a host that put it out, or that it left for a packet it could not read, for a
+            // while: let that pass, so that the same two meet again.
+            party.Server.Clock.Advance(TimeSpan.FromMinutes(10));
         }
 
         Assert.NotEqual(0, drops);

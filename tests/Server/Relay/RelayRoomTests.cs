@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Net.Sockets;
 using Fuseway.Services;
 using Microsoft.Data.Sqlite;
 using Xunit.Abstractions;
@@ -77,6 +78,15 @@ public sealed class RelayRoomTests : IDisposable
 
         /// <summary>Asked for in time, and lost as the server's disk refuses to record it.</summary>
         Unrecorded,
+
+        /// <summary>Asked for in time with a request larger than the server reads, as a crafted seat can make it.</summary>
+        TooLarge,
+
+        /// <summary>Asked for in time by a player whom the server no longer knows, as after a backup is put back.</summary>
+        UnknownSession,
+
+        /// <summary>Asked for in time, and broken off on the way.</summary>
+        BrokenOff,
         Begun,
     }
 
@@ -85,8 +95,11 @@ public sealed class RelayRoomTests : IDisposable
     [InlineData(Start.None)]
     [InlineData(Start.Early)]
     [InlineData(Start.Unrecorded)]
+    [InlineData(Start.TooLarge)]
+    [InlineData(Start.UnknownSession)]
+    [InlineData(Start.BrokenOff)]
     [InlineData(Start.Begun)]
-    public async Task A_room_whose_battle_has_not_begun_20_s_after_a_player_joined_ends_and_its_host_pays_unless_the_server_lost_its_start(Start start)
+    public async Task A_room_whose_battle_has_not_begun_20_s_after_a_player_joined_ends_and_its_host_pays_unless_the_server_refused_its_start(Start start)
     {
         var shared = IPAddress.Parse("127.0.0.7");
         var (hostPlayer, neighbour) = (await GuestAsync(), await GuestAsync());
@@ -104,17 +117,33 @@ public sealed class RelayRoomTests : IDisposable
             Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
         if (start == Start.Unrecorded)
         {
-            using var database = new SqliteConnection($"Data Source={Path.Combine(server.Folder, "server.db")};Pooling=False");
-            database.Open();
-            using var full = database.CreateCommand();
-            full.CommandText = "CREATE TRIGGER full BEFORE INSERT ON online_battles BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END";
-            full.ExecuteNonQuery();
+            Execute("CREATE TRIGGER full BEFORE INSERT ON online_battles BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END");
             await Assert.ThrowsAsync<InvalidOperationException>(() => BeginAsync(hostPlayer));
-            full.CommandText = "DROP TRIGGER full";
-            full.ExecuteNonQuery();
+            Execute("DROP TRIGGER full");
         }
+        if (start == Start.TooLarge)
+        {
+            var players = RecordJson.Write(new[] { hostPlayer.Session.userId, new string('x', 5000) });
+            Assert.Contains("too large", (await hostPlayer.TryAsync(WebServiceCode.PvPStartBattle, "players=" + players)).message);
+        }
+        if (start == Start.UnknownSession)
+        {
+            var id = hostPlayer.Session.userId;
+            Execute($"PRAGMA foreign_keys = OFF; UPDATE players SET id = '{id} gone' WHERE id = '{id}'");
+            await Assert.ThrowsAsync<InvalidOperationException>(() => BeginAsync(hostPlayer));
+            Execute($"PRAGMA foreign_keys = OFF; UPDATE players SET id = '{id}' WHERE id = '{id} gone'");
+        }
+        if (start == Start.BrokenOff)
+            await BreakOffAsync(hostPlayer, WebServiceCode.PvPStartBattle, "players=");
 
-        server.Clock.Advance(TimeSpan.FromSeconds(11.9));
+        // The host of a round goes on sending its field.
+        server.Clock.Advance(TimeSpan.FromSeconds(6));
+        foreach (var (line, number) in new[] { (first, 1), (second, 2) })
+        {
+            host.Say(new Envelope(EnvelopeKind.Packet, number, "field"u8));
+            line.Heard.Remove(line.Await(heard => heard.Kind == EnvelopeKind.Packet));
+        }
+        server.Clock.Advance(TimeSpan.FromSeconds(5.9));
         first.Listen(TimeSpan.FromSeconds(0.5));
         Assert.DoesNotContain(first.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
         server.Clock.Advance(TimeSpan.FromSeconds(0.1));
@@ -134,8 +163,157 @@ public sealed class RelayRoomTests : IDisposable
         var again = await LineAsync(hostPlayer, shared);
         again.Create("again");
         (await LineAsync(neighbour, shared)).Create("neighbour's");
-        var isSpared = start is Start.Unrecorded or Start.Begun;
+        var isSpared = start is not (Start.None or Start.Early);
         Assert.Equal(isSpared ? ["again", "neighbour's"] : ["neighbour's"], seeker.List()!.Select(match => match.name));
+    }
+
+    /// <summary>A script that spoils its own starts on purpose dodges one penalty, and no more, for a long while.</summary>
+    [Fact]
+    public async Task A_host_whose_starts_the_server_keeps_refusing_is_spared_once_and_then_pays()
+    {
+        var hostPlayer = await GuestAsync();
+        var seeker = await LineAsync(await GuestAsync(), IPAddress.Parse("127.0.0.41"));
+        foreach (var isSpared in new[] { true, false })
+        {
+            var host = await LineAsync(hostPlayer);
+            var room = host.Create(MatchName())!;
+            (await LineAsync(await GuestAsync())).Join(room.id, welcomedBy: host);
+            server.Clock.Advance(TimeSpan.FromSeconds(10));
+            var players = RecordJson.Write(new[] { hostPlayer.Session.userId, new string('x', 5000) });
+            Assert.Contains("too large", (await hostPlayer.TryAsync(WebServiceCode.PvPStartBattle, "players=" + players)).message);
+            server.Clock.Advance(TimeSpan.FromSeconds(10));
+            host.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
+
+            (await LineAsync(hostPlayer)).Create(MatchName());
+            Assert.Equal(isSpared ? 1 : 0, seeker.List()!.Length);
+        }
+    }
+
+    /// <summary>A round cannot be over this soon: whoever the host kept there until it began has waited for nothing.</summary>
+    [Theory]
+    [InlineData(2, 9.9, false)]
+    [InlineData(3, 9.9, true)]
+    [InlineData(3, 10, false)]
+    public async Task A_host_that_gives_up_its_room_soon_after_its_battle_began_lets_its_players_go_early(
+        int players, double afterSeconds, bool pays)
+    {
+        var hostPlayer = await GuestAsync();
+        var host = await LineAsync(hostPlayer);
+        var room = host.Create(MatchName())!;
+        for (var i = 0; i < players; i++)
+            (await LineAsync(await GuestAsync())).Join(room.id, welcomedBy: host);
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
+        for (var step = 0; step < 2; step++)
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(afterSeconds / 2));
+            for (var number = 1; number <= players; number++)
+                host.Say(new Envelope(EnvelopeKind.Packet, number, "field"u8));
+        }
+
+        (await LineAsync(hostPlayer)).Create(MatchName());
+        Assert.Equal(pays ? 0 : 1, (await LineAsync(await GuestAsync())).List()!.Length);
+    }
+
+    public enum Failure
+    {
+        /// <summary>The host puts its player out as soon as it hears of them.</summary>
+        PutOut,
+
+        /// <summary>The player's game leaves, having heard nothing of the round from its host.</summary>
+        LeftForSilence,
+
+        /// <summary>The player's game leaves, having heard a packet from its host that it could not read.</summary>
+        LeftForJunk,
+    }
+
+    /// <summary>
+    /// The host begins its battle afterwards, which launders nothing. Its player pays, and is listed no more, once it has
+    /// failed players of more than one place: any number of accounts behind one address cannot make it pay. Each player
+    /// that it failed no longer sees its rooms, whoever else does.
+    /// </summary>
+    [Theory]
+    [InlineData(Failure.PutOut, 3, true)]
+    [InlineData(Failure.PutOut, 1, false)]
+    [InlineData(Failure.LeftForSilence, 3, true)]
+    [InlineData(Failure.LeftForSilence, 1, false)]
+    [InlineData(Failure.LeftForJunk, 3, true)]
+    [InlineData(Failure.LeftForJunk, 1, false)]
+    public async Task A_host_that_fails_players_of_several_places_pays_at_once_begun_or_not_and_who_it_failed_no_longer_meet_it(
+        Failure failure, int places, bool pays)
+    {
+        var shared = IPAddress.Parse("127.0.0.20");
+        var (hostPlayer, neighbour) = (await GuestAsync(), await GuestAsync());
+        var host = await LineAsync(hostPlayer, shared);
+        var room = host.Create(MatchName())!;
+        var failed = new List<ApiClient>();
+        for (var i = 0; i < 6; i++)
+        {
+            var player = await GuestAsync();
+            var line = await LineAsync(player, IPAddress.Parse($"127.0.0.{30 + (i % places)}"));
+            if (failure == Failure.PutOut)
+            {
+                line.Join(room.id);
+                host.Say(new Envelope(EnvelopeKind.Drop, host.Await(heard => heard.Kind == EnvelopeKind.PeerJoined).Number));
+                line.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
+            }
+            else
+            {
+                line.Join(room.id, welcomedBy: host);
+                var reason = failure == Failure.LeftForSilence ? LeaveReason.HostSilent : LeaveReason.HostMalformed;
+                line.Say(new Envelope(EnvelopeKind.Leave, (int)reason));
+                line.Listen(TimeSpan.FromSeconds(20));
+                Assert.True(line.IsClosed);
+                host.Await(heard => heard.Kind == EnvelopeKind.PeerLeft);
+            }
+            host.Heard.Clear();
+            failed.Add(player);
+            server.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+        server.Clock.Advance(TimeSpan.FromSeconds(4));
+        Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
+
+        var again = await LineAsync(hostPlayer, shared);
+        again.Create(MatchName());
+        (await LineAsync(neighbour, shared)).Create(MatchName());
+        var seeker = await LineAsync(await GuestAsync(), IPAddress.Parse("127.0.0.40"));
+        Assert.Equal(pays ? 1 : 2, seeker.List()!.Length);
+        var failedLine = await LineAsync(failed[^1], IPAddress.Parse("127.0.0.30"));
+        Assert.Single(failedLine.List()!);
+    }
+
+    /// <summary>
+    /// A game leaves a round whose host has sent nothing for a few seconds; the relay ends it for every game a little later,
+    /// as if the host had left, and its players no longer see that host's rooms.
+    /// </summary>
+    [Fact]
+    public async Task A_round_whose_host_has_sent_nothing_for_10_s_since_its_battle_began_ends_for_every_game_in_it()
+    {
+        var hostPlayer = await GuestAsync();
+        var host = await LineAsync(hostPlayer);
+        var room = host.Create(MatchName())!;
+        var (talkedTo, player) = (await LineAsync(await GuestAsync()), await GuestAsync());
+        var ignored = await LineAsync(player, IPAddress.Parse("127.0.0.21"));
+        talkedTo.Join(room.id, welcomedBy: host);
+        ignored.Join(room.id, welcomedBy: host);
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
+
+        // Whatever the host says to any of its players keeps the round alive.
+        server.Clock.Advance(TimeSpan.FromSeconds(8));
+        host.Say(new Envelope(EnvelopeKind.Packet, 1, "field"u8));
+        talkedTo.Heard.Remove(talkedTo.Await(heard => heard.Kind == EnvelopeKind.Packet));
+        server.Clock.Advance(TimeSpan.FromSeconds(9.9));
+        ignored.Listen(TimeSpan.FromSeconds(0.5));
+        Assert.DoesNotContain(ignored.Heard, heard => heard.Kind == EnvelopeKind.MatchLost);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(0.1));
+        foreach (var line in new[] { talkedTo, ignored, host })
+            line.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
+        var hostsNext = await LineAsync(hostPlayer);
+        hostsNext.Create(MatchName());
+        Assert.Empty(ignored.List()!);
+        Assert.Single((await LineAsync(await GuestAsync())).List()!);
     }
 
     /// <summary>
@@ -207,23 +385,50 @@ public sealed class RelayRoomTests : IDisposable
         Assert.NotEqual(0, caught);
     }
 
-    [Fact]
-    public async Task Forty_four_script_accounts_refreshing_rooms_on_a_shared_address_leave_its_honest_rooms_listed_and_others_uncrowded()
+    /// <summary>
+    /// Script accounts on a shared address each open a room, give it up just past 10 s, when it no longer gathers players,
+    /// and open the next after a rest; some begin each room's battle, alone, before they give it up. Honest rooms open on
+    /// that address and elsewhere, the first within the attack's first 10 s.
+    /// </summary>
+    [Theory]
+    [InlineData(44, 0.75, false, 2)]
+    [InlineData(44, 0.75, true, 2)]
+    [InlineData(60, 75.0, false, 3)]
+    [InlineData(60, 75.0, true, 3)]
+    public async Task Script_accounts_refreshing_rooms_on_a_shared_address_leave_its_honest_rooms_listed_and_others_uncrowded(
+        int accounts, double restSeconds, bool begins, int share)
     {
         var step = TimeSpan.FromSeconds(0.25);
+        var period = TimeSpan.FromSeconds(10.25 + restSeconds);
         var (shared, elsewhere) = (IPAddress.Parse("127.0.0.10"), IPAddress.Parse("127.0.0.11"));
-        var scripts = new List<Script>();
-        for (var i = 0; i < 44; i++)
-            scripts.Add(new Script(await GuestAsync(), shared, welcome: ""));
+        var scripts = new List<(Script Script, ApiClient Player)>();
+        for (var i = 0; i < accounts; i++)
+        {
+            var player = await GuestAsync();
+            scripts.Add((new Script(player, shared, welcome: ""), player));
+        }
         var seeker = await LineAsync(await GuestAsync());
         var honest = new List<(ApiClient Player, IPAddress From, int Room, TimeSpan OpenedAt)>();
         var looks = new Dictionary<int, (int Looks, int Listed)>();
+        var honestTimes = new[] { 2.0 }.Concat(Enumerable.Range(2, 9).Select(tens => tens * 10.0)).Select(TimeSpan.FromSeconds).ToList();
 
-        for (var time = TimeSpan.Zero; time < TimeSpan.FromSeconds(90); time += step)
+        for (var time = TimeSpan.Zero; time < TimeSpan.FromSeconds(120); time += step)
         {
-            // Each script room is given up just past 10 s, when it no longer gathers players.
-            await scripts[(int)(time / step) % scripts.Count].OpenAsync(this, time);
-            if (time >= TimeSpan.FromSeconds(20) && time < TimeSpan.FromSeconds(80) && time.Ticks % TimeSpan.FromSeconds(10).Ticks == 0)
+            for (var i = 0; i < scripts.Count; i++)
+            {
+                var (script, player) = scripts[i];
+                var phase = time - TimeSpan.FromTicks(period.Ticks * i / scripts.Count / step.Ticks * step.Ticks);
+                if (phase < TimeSpan.Zero)
+                    continue;
+                var sinceOpened = TimeSpan.FromTicks(phase.Ticks % period.Ticks);
+                if (sinceOpened == TimeSpan.Zero)
+                    await script.OpenAsync(this, time);
+                if (begins && sinceOpened == TimeSpan.FromSeconds(10))
+                    Assert.Equal(0, (await BeginAsync(player)).code);
+                if (sinceOpened == TimeSpan.FromSeconds(10.25))
+                    script.GiveUp();
+            }
+            if (honestTimes.Contains(time))
             {
                 foreach (var from in new[] { shared, elsewhere })
                 {
@@ -236,7 +441,7 @@ public sealed class RelayRoomTests : IDisposable
             if (time.Ticks % TimeSpan.FromSeconds(1).Ticks == 0)
             {
                 var listed = seeker.List()!.Select(match => match.id).ToHashSet();
-                var gatheringJunk = scripts.SelectMany(script => script.Rooms.Where(room => time - room.Value < TimeSpan.FromSeconds(10)));
+                var gatheringJunk = scripts.SelectMany(script => script.Script.Rooms.Where(room => time - room.Value < TimeSpan.FromSeconds(10)));
                 Assert.InRange(gatheringJunk.Count(room => listed.Contains(room.Key)), 0, 4);
                 foreach (var room in honest.Where(room => time - room.OpenedAt < TimeSpan.FromSeconds(9)))
                 {
@@ -248,11 +453,13 @@ public sealed class RelayRoomTests : IDisposable
         }
 
         output.WriteLine(string.Join(", ", honest.Select(room => $"{(room.From == shared ? "shared" : "elsewhere")} {looks[room.Room].Listed}/{looks[room.Room].Looks}")));
-        Assert.Equal(12, looks.Count);
+        Assert.Equal(2 * honestTimes.Count, looks.Count);
         foreach (var room in honest)
         {
             var (seen, found) = looks[room.Room];
-            Assert.True(room.From == shared ? found > 0 && found * 2 >= seen : found == seen, $"Listed in {found} of {seen} looks.");
+            var isSteady = room.OpenedAt >= TimeSpan.FromSeconds(20);
+            Assert.True(
+                room.From != shared ? found == seen : found > 0 && (!isSteady || found * share >= seen), $"Listed in {found} of {seen} looks.");
         }
     }
 
@@ -289,6 +496,39 @@ public sealed class RelayRoomTests : IDisposable
 
     private Task<ApiClient> GuestAsync() => ApiClient.GuestAsync(http);
 
+    private void Execute(string sql)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(server.Folder, "server.db")};Pooling=False");
+        database.Open();
+        using var command = database.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Sends a request whose form stops short of the length that it gave, and waits until the server has done with it.</summary>
+    private async Task BreakOffAsync(ApiClient player, WebServiceCode code, string form)
+    {
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        await socket.ConnectAsync(IPAddress.Loopback, server.Address.Port);
+        var request = $"POST {ApiRoutes.Base + ApiRoutes.Of(code)} HTTP/1.1\r\nHost: localhost\r\n"
+            + $"Authorization: Bearer {player.Session.idToken}\r\nContent-Type: application/x-www-form-urlencoded\r\n"
+            + $"Content-Length: {form.Length + 100}\r\n\r\n{form}";
+        await socket.SendAsync(System.Text.Encoding.ASCII.GetBytes(request));
+        socket.Shutdown(SocketShutdown.Send);
+        var buffer = new byte[4096];
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        try
+        {
+            while (await socket.ReceiveAsync(buffer, patience.Token) > 0)
+            {
+            }
+        }
+        catch (SocketException reset) when (reset.SocketErrorCode == SocketError.ConnectionReset)
+        {
+            // The server may end the exchange so, once it has done with the request.
+        }
+    }
+
     private async Task<RelayPeer> LineAsync(ApiClient player, IPAddress? from = null)
     {
         var line = await RelayPeer.OpenAsync(http, player.Session.idToken, from);
@@ -320,6 +560,12 @@ public sealed class RelayRoomTests : IDisposable
             line = await RelayPeer.OpenAsync(test.http, player.Session.idToken, machine);
             if (line.Create(test.MatchName()) is { } room)
                 Rooms[room.id] = time;
+        }
+
+        public void GiveUp()
+        {
+            line?.Dispose();
+            line = null;
         }
 
         public void Answer()

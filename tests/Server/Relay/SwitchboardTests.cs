@@ -107,7 +107,7 @@ public class SwitchboardTests
     }
 
     [Fact]
-    public void A_machine_that_gathers_players_in_more_than_four_matches_at_once_has_only_its_four_oldest_listed()
+    public void A_machine_that_gathers_players_in_more_than_four_matches_at_once_has_four_listed_at_once_in_turns()
     {
         // An IPv6 machine has a network of addresses to itself.
         var hosts = new List<Line>();
@@ -121,16 +121,25 @@ public class SwitchboardTests
         Host("v4 4", from: "10.0.0.1");
         Host("v6 4", from: "2001:db8::ffff:ffff");
         Host("v6 5", from: "2001:db8::1:0");
-        Assert.Equal(9, List().Count);
-        Assert.Empty(List(" 4"));
+        Assert.Equal(["v4 0", "v6 0", "v4 1", "v6 1", "v4 2", "v6 2", "v4 3", "v6 3", "neighbour"], List());
 
-        // A full match gathers nobody, and the next in line takes its place.
+        // Those that have waited longest to be listed come first among equals.
+        Assert.Equal(["v4 0", "v6 0", "v4 1", "v6 1", "v4 2", "neighbour", "v4 4", "v6 4", "v6 5"], List());
+
+        // A full match gathers nobody, and the others take turns at its place.
         for (var number = 1; number <= 3; number++)
         {
             Join(2);
             hosts[0].Say(new Envelope(EnvelopeKind.Packet, number, "seats"u8));
         }
-        Assert.Equal(["v4 0", "v4 1", "v6 1", "v4 2", "v6 2", "v4 3", "v6 3", "neighbour", "v6 4", "v6 0"], List());
+        var looks = new[] { List(), List() };
+        foreach (var look in looks)
+        {
+            Assert.Equal(4, look.Count(name => name.StartsWith("v4", StringComparison.Ordinal)));
+            Assert.Equal(4, look.Count(name => name.StartsWith("v6", StringComparison.Ordinal) && name != "v6 0"));
+            Assert.Equal("v6 0", look[^1]);
+        }
+        Assert.Equal(12, looks.SelectMany(look => look).Distinct().Count());
 
         clock.Advance(TimeSpan.FromSeconds(5));
         Assert.Equal(["v4 4", "v6 4", "v6 5"], List()[..3]);
