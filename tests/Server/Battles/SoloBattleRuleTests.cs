@@ -12,7 +12,7 @@ public class SoloBattleRuleTests : ServerTest
         await Edit(me => (me.StageOpen, me.LevelOpen) = (2, 3));
         await AssertRefused(PvEStartBattle, "stage=2&level=4", "locked");
         await AssertRefused(PvEStartBattle, "stage=3&level=1", "locked");
-        await Me.SendAsync(PvEStartBattle, "stage=1&level=10");
+        await Me.SendAsync(PvEStartBattle, $"stage=1&level={Data.sagaMaps[0].level}");
         await Edit(me => me.Energy = Data.energyPvEBattle - 1);
         await AssertRefused(PvEStartBattle, "stage=2&level=3", "enough energy");
     }
@@ -28,7 +28,8 @@ public class SoloBattleRuleTests : ServerTest
                 await Me.SendAsync(PvEEndBattle, EmptyWin);
             }
         }
-        foreach (var again in new[] { "stage=1&level=1", "stage=5&level=10" })
+        var last = Data.sagaMaps[^1];
+        foreach (var again in new[] { "stage=1&level=1", $"stage={last.stage}&level={last.level}" })
         {
             await Me.SendAsync(PvEStartBattle, again);
             var end = await Me.SendAsync<MPvEEndBattle>(PvEEndBattle, EmptyWin);
