@@ -80,12 +80,14 @@ public class RoomTests
         party.Host.WaitsForRequests = false;
         party.Gather();
 
-        party.RunUntil(() => asked, LMultiRoom.SecondsOpen + LMultiRoom.SecondsForLateComers);
+        // The host's own overlay says that it has asked: when the server hears of it is the machine's affair, not the game's.
+        party.RunUntil(() => party.Host.World.FindSingle<UILayerController>()!.IsLayerLoadingActive(), LMultiRoom.SecondsOpen + LMultiRoom.SecondsForLateComers);
         party.Run(BoomLobbyNetwokManager.SecondsOfSilence);
         answer.SetResult();
         party.Host.WaitsForRequests = true;
 
         party.RunToRound();
+        Assert.True(asked);
     }
 
     [Fact]
