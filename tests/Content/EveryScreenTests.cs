@@ -100,6 +100,29 @@ public sealed class EveryScreenTests
         Rect Bounds(int index) => Placement.Of(KxMessageInfo.Instance.msgItems[index].Object).ScreenBounds;
     }
 
+    public static TheoryData<string> Failures => new()
+    {
+        $"{BoomLobbyNetwokManager.JoinFailure}\n{BoomLobbyNetwokManager.SilenceReason}",
+        $"{BoomLobbyNetwokManager.RoundFailure}\n{BoomLobbyNetwokManager.MalformedReason}",
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_toast_that_says_why_a_match_ended_leaves_every_control_of_the_main_menu_in_sight(string failure)
+    {
+        using var game = TestGame.AtMenu();
+        var menu = UILayerController.Instance.GetLayer<LMainMenu>()!;
+        KxMessageInfo.Instance.AddMessage(failure, KxMessageInfo.MsgType.Error);
+        foreach (var (width, height) in new[] { (1334, 750), (1024, 576), (1024, 768), (1920, 1200) })
+        {
+            (game.World.Screen.Width, game.World.Screen.Height) = (width, height);
+            game.Run(0.4);
+            var toast = Placement.Of(KxMessageInfo.Instance.msgItems.Single().imgBackground.Object).ScreenBounds;
+            var shown = game.World.Interface.Place().Where(item => item.Graphic.Object.GetInParents<UILayer>() == menu && IsTitleOrControl(item.Graphic.Object));
+            Assert.All(shown, part => Assert.True(IsApart(toast, part.Placement.ScreenBounds), $"The toast covers {part.Graphic.Object} at {width}x{height}."));
+        }
+    }
+
     private static bool IsTitleOrControl(SceneObject part) =>
         part.GetInParents<Landmark>() != null || part.GetInParents<Control>() is Button or Toggle or TextInput or Dropdown;
 

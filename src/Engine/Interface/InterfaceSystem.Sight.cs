@@ -2,7 +2,7 @@ namespace Fuseway.Engine;
 
 public sealed partial class InterfaceSystem
 {
-    private readonly List<(SceneObject Target, Canvas Canvas)> sightCandidates = [];
+    private readonly List<(SceneObject Target, Canvas Canvas, Rect Drawn)> sightCandidates = [];
 
     /// <summary>
     /// The screen rectangles of what a message floating over the screens must leave in sight: the buttons, switches and
@@ -13,30 +13,40 @@ public sealed partial class InterfaceSystem
         const float Invisible = 0.05f;
         found.Clear();
         sightCandidates.Clear();
-        foreach (var (graphic, _, alpha, _, _) in Place())
+        foreach (var (graphic, placement, alpha, clip, _) in Place())
         {
-            if (alpha >= Invisible && InSightTarget(graphic.Object) is { } target && !IsCandidate(target))
-                sightCandidates.Add((target, graphic.Object.GetInParents<Canvas>()!));
+            if (alpha < Invisible || InSightTarget(graphic.Object) is not { } target)
+                continue;
+
+            // A button's icon or badge may stand out of its frame, and is as much in sight as the rest of it.
+            var drawn = placement.ScreenBounds.Intersect(clip);
+            var index = IndexOfCandidate(target);
+            if (index < 0)
+                sightCandidates.Add((target, graphic.Object.GetInParents<Canvas>()!, Around(Placement.Of(target).ScreenBounds, drawn)));
+            else
+                sightCandidates[index] = sightCandidates[index] with { Drawn = Around(sightCandidates[index].Drawn, drawn) };
         }
 
-        foreach (var (target, canvas) in sightCandidates)
+        foreach (var (target, canvas, drawn) in sightCandidates)
         {
-            var bounds = Placement.Of(target).ScreenBounds;
-            if (!IsCoveredAt(bounds.Centre, canvas))
-                found.Add(bounds);
+            if (!IsCoveredAt(Placement.Of(target).ScreenBounds.Centre, canvas))
+                found.Add(drawn);
         }
         sightCandidates.Clear();
     }
 
-    private bool IsCandidate(SceneObject target)
+    private int IndexOfCandidate(SceneObject target)
     {
-        foreach (var (seen, _) in sightCandidates)
+        for (var i = 0; i < sightCandidates.Count; i++)
         {
-            if (seen == target)
-                return true;
+            if (sightCandidates[i].Target == target)
+                return i;
         }
-        return false;
+        return -1;
     }
+
+    private static Rect Around(Rect a, Rect b) =>
+        b.Size.X <= 0 || b.Size.Y <= 0 ? a : new Rect(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     // Lists and drag areas stand behind what is on them, and are not themselves in the way.
     private static SceneObject? InSightTarget(SceneObject drawn) =>
