@@ -43,16 +43,18 @@ public sealed class TestParty : Lockstep<TestGame>
 
     /// <summary>
     /// Runs the games on the server's own relay over UDP, on real time. Each envelope that a game sends on it is shown to
-    /// <paramref name="sent"/>, with the game.
+    /// <paramref name="sent"/>, with the game. With <paramref name="machines"/>, the game at each index dials from that
+    /// loopback address, as if from a machine of its own.
     /// </summary>
-    public void UseTheServersRelay(Action<TestGame, byte[]>? sent = null)
+    public void UseTheServersRelay(Action<TestGame, byte[]>? sent = null, IReadOnlyList<System.Net.IPAddress>? machines = null)
     {
-        foreach (var game in All)
+        foreach (var (game, index) in All.Select((game, index) => (game, index)))
         {
             var address = game.World.Services.Get<BackendAddress>();
+            var from = machines?[index];
             game.World.Services.Set<IRelay>(new RelayClient(() =>
             {
-                var line = UdpConnection.Dial(game.World, address);
+                var line = UdpConnection.Dial(game.World, address, from: from);
                 return sent == null ? line : new OverheardConnection(line, bytes => sent(game, bytes));
             }));
         }

@@ -31,11 +31,11 @@ public sealed class FailingHostJourneyTests
         party.BeforeStep += script.Greet;
         var game = party[0];
 
+        // The game may take the join and a junk welcome in one step, and never be seen in its match.
         party.Tap(game, "Battle");
-        party.RunUntil(() => game.World.Network.IsActive, BoomLobbyNetwokManager.SecondsToGiveUp);
+        party.RunUntil(() => script.HasGreeted, BoomLobbyNetwokManager.SecondsToGiveUp);
         party.RunUntil(() => game.IsIdleInMenu(), BoomLobbyNetwokManager.SecondsOfSilence + 2, welcomeIs);
 
-        Assert.True(script.HasGreeted, welcomeIs);
         Assert.Contains($"{BoomLobbyNetwokManager.JoinFailure}\n{reason}", game.VisibleTexts);
         Assert.Equal([(int)toldTheRelay], leaves);
     }
@@ -81,6 +81,48 @@ public sealed class FailingHostJourneyTests
         Assert.Equal(seated.Count, party.Host.World.FindAll<MultiLobbyPlayer>().Count);
     }
 
+    /// <summary>
+    /// A script keeps a fresh match listed and greets each joiner with a byte that no game can read. Two real games on two
+    /// machines fall for it once each: neither meets it again, and nor does a third that never did.
+    /// </summary>
+    [Fact]
+    public async Task Players_on_two_machines_whose_scripted_host_sent_junk_leave_it_out_and_it_is_hidden_from_a_third()
+    {
+        using var party = new TestParty(players: 3, stageOpen: 5);
+        using var http = new HttpClient { BaseAddress = party.Server.Address };
+        var scriptToken = (await ApiClient.GuestAsync(http)).Session.idToken;
+        using var script = new ReopeningHost(
+            () => RelayPeer.OpenAsync(http, scriptToken, IPAddress.Parse("127.0.0.9")).GetAwaiter().GetResult(),
+            party.Server.Clock,
+            welcome: [1]);
+        var leaves = party.All.ToDictionary(game => game, _ => new List<int>());
+        party.UseTheServersRelay(
+            (game, sent) => leaves[game].AddRange(LeavesIn(sent)),
+            [IPAddress.Parse("127.0.0.2"), IPAddress.Parse("127.0.0.3"), IPAddress.Parse("127.0.0.4")]);
+        party.BeforeStep += script.Tend;
+        var (first, second, third) = (party[0], party[1], party[2]);
+
+        foreach (var (fooled, greeted) in new[] { (first, 1), (second, 2) })
+        {
+            party.Tap(fooled, "Battle");
+            party.RunUntil(() => script.Greeted == greeted, BoomLobbyNetwokManager.SecondsToGiveUp);
+            party.RunUntil(() => fooled.IsIdleInMenu(), BoomLobbyNetwokManager.SecondsOfSilence + 2);
+            Assert.Contains($"{BoomLobbyNetwokManager.JoinFailure}\n{BoomLobbyNetwokManager.MalformedReason}", fooled.VisibleTexts);
+        }
+        Assert.Equal(2, script.Greeted);
+
+        // The script's match stays fresh and listed as far as it knows, but all three gather in a room of the first.
+        foreach (var game in party.All)
+        {
+            party.Tap(game, "Battle");
+            party.RunUntil(() => TestParty.IsInRoom(game), BoomLobbyNetwokManager.SecondsToGiveUp);
+        }
+        Assert.True(first.World.Network.IsHost);
+        Assert.Equal(3, first.World.FindAll<MultiLobbyPlayer>().Count);
+        Assert.Equal(2, script.Greeted);
+        Assert.Equal([[(int)LeaveReason.HostMalformed], [(int)LeaveReason.HostMalformed], []], party.All.Select(game => leaves[game]));
+    }
+
     private static string NameOfFreshMatch(TestParty party) =>
         party.Server.Clock.GetUtcNow().ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture);
 
@@ -89,6 +131,47 @@ public sealed class FailingHostJourneyTests
 
     private static IEnumerable<int> LeavesIn(byte[] sent) =>
         Envelope.TryRead(sent, out var envelope) && envelope.Kind == EnvelopeKind.Leave ? [envelope.Number] : [];
+
+    /// <summary>
+    /// A script's host that greets each joiner with the same packet and nothing more, and opens a fresh match on a new line
+    /// once its joiner has gone, or before its match is 9 s old.
+    /// </summary>
+    private sealed class ReopeningHost(Func<RelayPeer> dial, TimeProvider clock, byte[] welcome) : IDisposable
+    {
+        private static readonly TimeSpan Freshness = TimeSpan.FromSeconds(8);
+        private DateTimeOffset openedAt;
+        private RelayPeer? line;
+
+        public int Greeted { get; private set; }
+
+        public void Tend()
+        {
+            line?.Poll();
+            var isLeft = false;
+            foreach (var (kind, number, _) in line?.Heard ?? [])
+            {
+                if (kind == EnvelopeKind.PeerJoined)
+                {
+                    line!.Say(new Envelope(EnvelopeKind.Packet, number, welcome));
+                    Greeted++;
+                }
+                isLeft |= kind is EnvelopeKind.PeerLeft or EnvelopeKind.MatchLost;
+            }
+            line?.Heard.Clear();
+            if (line == null || line.IsClosed || isLeft || clock.GetUtcNow() - openedAt > Freshness)
+                Reopen();
+        }
+
+        private void Reopen()
+        {
+            line?.Dispose();
+            line = dial();
+            openedAt = clock.GetUtcNow();
+            Assert.NotNull(line.Create(openedAt.ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture)));
+        }
+
+        public void Dispose() => line?.Dispose();
+    }
 
     /// <summary>A script's line that hosts a match and greets each joiner with the same packet, and then with nothing.</summary>
     private sealed class ScriptedHost(RelayPeer line, byte[] welcome) : IDisposable

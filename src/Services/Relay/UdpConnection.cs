@@ -41,9 +41,10 @@ public sealed class UdpConnection : IRelayConnection
     public string Reason => reason;
 
     /// <summary>
-    /// Fetches a ticket for the signed-in player and connects to the server's host, by default at the web API's port.
+    /// Fetches a ticket for the signed-in player and connects to the server's host, by default at the web API's port, from the
+    /// given local address or from wherever the system routes to it.
     /// </summary>
-    public static UdpConnection Dial(World world, BackendAddress server, int? port = null)
+    public static UdpConnection Dial(World world, BackendAddress server, int? port = null, IPAddress? from = null)
     {
         var connection = new UdpConnection();
         new AccountClient(world, server).Send<RelayTicket>(RelayTicket.Route, null, WebServiceController.Instance.token, answer =>
@@ -56,7 +57,7 @@ public sealed class UdpConnection : IRelayConnection
                 else if (host == null)
                     connection.Fail($"Unknown machine: {server.Server.Host}.");
                 else
-                    connection.Open(new IPEndPoint(host, port ?? server.Server.Port), answer.Record.ticket);
+                    connection.Open(new IPEndPoint(host, port ?? server.Server.Port), answer.Record.ticket, from);
             }));
         return connection;
     }
