@@ -204,9 +204,10 @@ public sealed partial class Switchboard
         var avoided = _avoided.TryGetValue(seeker.UserId, out var hosts) ? hosts : null;
         foreach (var match in _listed)
         {
+            // Whom the seeker is kept from bears on this list alone, never on the turns of a place's rooms: a seeker that
+            // cannot see a script's rooms would otherwise spend the turns of their neighbours with every look.
             var hostId = match.Members[Host].UserId;
-            match.IsShown = !IsHidden(hostId, now) && !(avoided?.TryGetValue(hostId, out var until) == true && now < until)
-                && !(match.Members.Count > 1 && HasFailedSeveralPlaces(hostId, now));
+            match.IsShown = !IsHidden(hostId, now) && !(match.Members.Count > 1 && HasFailedSeveralPlaces(hostId, now));
             if (match.IsShown && IsGathering(match, now))
             {
                 match.Rank = Math.Ceiling(match.Members[Host].Share.ListingCost.Taken(now) - 1e-9);
@@ -220,6 +221,11 @@ public sealed partial class Switchboard
             match.IsShown = ++CollectionsMarshal.GetValueRefOrAddDefault(_gatheringListed, match.Place, out _) <= GatheringPerPlace;
             if (match.IsShown)
                 match.LastListed = ++_turns;
+        }
+        if (avoided != null)
+        {
+            foreach (var match in _listed)
+                match.IsShown &= !(avoided.TryGetValue(match.Members[Host].UserId, out var until) && now < until);
         }
 
         var (skipped, page) = (0, new List<ListedMatch>());

@@ -463,6 +463,40 @@ public sealed class RelayRoomTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A script's seeker that its own hosts have put out, so that it no longer sees their rooms, looks again and again: the
+    /// turns of a place's rooms are the same whoever looks, so the honest room beside the script's is not pushed back by
+    /// every look that could not show the script's.
+    /// </summary>
+    [Fact]
+    public async Task A_seeker_kept_from_a_scripts_rooms_cannot_push_an_honest_neighbour_to_the_back_of_the_turns_by_looking()
+    {
+        var (shared, scripts, looker, honestPlace) =
+            (IPAddress.Parse("127.0.0.10"), IPAddress.Parse("127.0.0.12"), IPAddress.Parse("127.0.0.13"), IPAddress.Parse("127.0.0.14"));
+        var honest = (await LineAsync(await GuestAsync(), shared)).Create(MatchName())!;
+        var seeker = await LineAsync(await GuestAsync(), scripts);
+        for (var i = 0; i < 4; i++)
+        {
+            var host = await LineAsync(await GuestAsync(), shared);
+            var room = host.Create(MatchName())!;
+            Assert.NotNull(seeker.Join(room.id));
+            host.Say(new Envelope(EnvelopeKind.Drop, 1));
+            seeker.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
+        }
+        var player = await LineAsync(await GuestAsync(), honestPlace);
+
+        var (looks, listed) = (0, 0);
+        for (var second = 0; second < 8; second++)
+        {
+            seeker.List();
+            var page = player.List()!;
+            Assert.InRange(page.Length, 1, 4);
+            (looks, listed) = (looks + 1, listed + (page.Any(match => match.id == honest.id) ? 1 : 0));
+            server.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+        Assert.True(listed * 2 >= looks, $"Listed in {listed} of {looks} looks.");
+    }
+
     /// <summary>What the game's quick play does: the first match listed that is less than 9 s old and has room, or a new one.</summary>
     private (ListedMatch? Match, bool IsHost) QuickPlay(RelayPeer line)
     {
