@@ -55,6 +55,13 @@ public sealed partial class Switchboard
     /// <summary>No round is over this soon after its battle began: a host that leaves sooner lets its players go early.</summary>
     private static readonly TimeSpan ShortestRound = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// A game in a room waits on a silent host for 18 s after it joined: a host that begins and then holds its players with
+    /// what their games ignore can let them go just before they would leave. A round given up this soon after its battle
+    /// began, with players in it, is short; a few are forgiven, since players who stand by their bombs end one so now and then.
+    /// </summary>
+    private static readonly TimeSpan ShortRound = TimeSpan.FromSeconds(20);
+
     /// <summary>How often the matches whose battle has begun are looked over for a silent host.</summary>
     private static readonly TimeSpan SilenceLooks = TimeSpan.FromSeconds(0.25);
 
@@ -379,6 +386,8 @@ public sealed partial class Switchboard
 
         // Beginning a battle launders nothing: who leaves a round that cannot be over yet lets its players go early.
         if (match.HasBegun && kept > 0 && now - match.BegunAt < ShortestRound && caller.Share.LetGoEarly.TakeUpTo(kept, now) < kept)
+            Strand(caller.UserId, now);
+        else if (match.HasBegun && kept > 0 && now - match.BegunAt < ShortRound && !caller.Share.ShortRounds.TryTake(1, now))
             Strand(caller.UserId, now);
         if (match.HasBegun && match.WasBegunAlone)
             caller.Share.ListingCost.TakeUpTo(1, now);

@@ -215,6 +215,44 @@ public sealed class RelayRoomTests : IDisposable
         Assert.Equal(pays ? 0 : 1, (await LineAsync(await GuestAsync())).List()!.Length);
     }
 
+    /// <summary>
+    /// A script begins its battle as its room has gathered, keeps its players from the relay's silence with packets that
+    /// their games take and ignore, and gives the room up just before those games would leave it for their host's silence,
+    /// which they count from 18 s after they joined, and past the first 10 s of the round. A round so short is forgiven now
+    /// and then, as players who stand by their bombs end one so; a script that does so room after room is listed no more.
+    /// </summary>
+    [Fact]
+    public async Task A_host_that_gives_up_begun_rooms_just_before_its_players_games_would_leave_them_is_forgiven_twice_and_then_pays()
+    {
+        var hostPlayer = await GuestAsync();
+        var patience = TimeSpan.FromSeconds(LMultiRoom.SecondsOpen + LMultiRoom.SecondsForLateComers + BoomLobbyNetwokManager.SecondsOfSilence);
+        var step = TimeSpan.FromSeconds(0.5);
+        var listed = new List<int>();
+        for (var round = 0; round < 3; round++)
+        {
+            var host = await LineAsync(hostPlayer);
+            var room = host.Create(MatchName())!;
+            server.Clock.Advance(TimeSpan.FromSeconds(3));
+            for (var i = 0; i < 3; i++)
+                (await LineAsync(await GuestAsync(), IPAddress.Parse($"127.0.0.{20 + i}"))).Join(room.id, welcomedBy: host);
+            server.Clock.Advance(TimeSpan.FromSeconds(7));
+            Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
+            for (var held = TimeSpan.FromSeconds(7); held < patience - step; held += step)
+            {
+                server.Clock.Advance(step);
+                for (var number = 1; number <= 3; number++)
+                    host.Say(new Envelope(EnvelopeKind.Packet, number, "a pose of nothing"u8));
+            }
+            host.Dispose();
+
+            var next = await LineAsync(hostPlayer);
+            next.Create(MatchName());
+            listed.Add((await LineAsync(await GuestAsync())).List()!.Length);
+            next.Dispose();
+        }
+        Assert.Equal([1, 1, 0], listed);
+    }
+
     public enum Failure
     {
         /// <summary>The host puts its player out as soon as it hears of them.</summary>
