@@ -38,11 +38,11 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
 
     /// <summary>
     /// Requests for a line that each socket passes on from one address in a second, and at once: a game asks again every
-    /// half a second until it is let in, and a few games behind one address start together now and then, while a flood of
+    /// half a second until it is let in, and many games behind one address may start together, while a flood of
     /// well-formed requests, from however many ports, would otherwise cross loopback to the library one for one and crowd
     /// the lines' datagrams out of its socket.
     /// </summary>
-    private const int RequestsPerSecond = 10;
+    private const int RequestsPerSecond = 100;
 
     /// <summary>Addresses whose requests each socket keeps count of; past so many, those that are full again are let go, or all.</summary>
     private const int AskersKept = 4096;

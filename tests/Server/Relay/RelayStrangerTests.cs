@@ -95,11 +95,11 @@ public sealed class RelayStrangerTests : IAsyncDisposable
 
     /// <summary>
     /// A flood of requests for a line, well formed as far as the protocol's number, from one address and however many ports,
-    /// reaches the library no faster than a few games there ask: 10 at once and 10 a second, so that it cannot crowd the
+    /// reaches the library no faster than many games there ask: 100 at once and 100 a second, so that it cannot crowd the
     /// lines' datagrams out of the library's socket; the next request after that is answered as ever.
     /// </summary>
     [Fact]
-    public async Task A_flood_of_requests_for_a_line_from_one_address_reaches_the_library_10_at_once_and_10_a_second()
+    public async Task A_flood_of_requests_for_a_line_from_one_address_reaches_the_library_100_at_once_and_100_a_second()
     {
         var server = await StartAsync("http://0.0.0.0:0");
         var relay = new IPEndPoint(IPAddress.Loopback, server.Address.Port);
@@ -108,7 +108,7 @@ public sealed class RelayStrangerTests : IAsyncDisposable
 
         // The socket answers what follows the flood itself once it has read the flood, and the library the request after, having
         // refused all that it was handed before.
-        for (var i = 0; i < 50; i++)
+        for (var i = 0; i < 150; i++)
             strangers[i % strangers.Count].SendTo(RequestForALine(time: 29), relay);
         last.SendTo([PeerNotFound, 1], relay);
         var heard = Heard(last, until: answer => answer is [PeerNotFound, 1]);
@@ -124,7 +124,7 @@ public sealed class RelayStrangerTests : IAsyncDisposable
         strangers.ForEach(stranger => stranger.Dispose());
 
         var refusals = heard.Where(answer => answer.Bytes[0] == Disconnect).Select(answer => (int)answer.Bytes[1]).ToList();
-        Assert.Equal(10, refusals.Count(time => time == 29));
+        Assert.Equal(100, refusals.Count(time => time == 29));
         Assert.Equal([30], refusals.Where(time => time != 29));
     }
 
