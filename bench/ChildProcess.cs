@@ -58,7 +58,7 @@ internal static class ChildProcess
                 RelayBenchmark.Crowd(arguments[0]);
                 return 0;
             case RelayBenchmark.FloodChild:
-                RelayBenchmark.Flood(int.Parse(arguments[0], CultureInfo.InvariantCulture), int.Parse(arguments[1], CultureInfo.InvariantCulture));
+                RelayBenchmark.Flood(int.Parse(arguments[0], CultureInfo.InvariantCulture), int.Parse(arguments[1], CultureInfo.InvariantCulture), arguments[2] == RelayBenchmark.Requests);
                 return 0;
             default:
                 Console.Error.WriteLine($"No child run is called {child}.");

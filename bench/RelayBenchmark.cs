@@ -19,6 +19,16 @@ internal sealed class RelayBenchmark : Benchmark
     public const string CrowdChild = "relay-crowd";
     public const string FloodChild = "relay-flood";
 
+    /// <summary>The flood child's word for requests to connect, well formed as far as their protocol's number, in place of junk.</summary>
+    public const string Requests = "requests";
+
+    private const string Junk = "junk";
+
+    /// <summary>What a request to connect begins with: its kind, then the version of the library's protocol.</summary>
+    private const byte ConnectRequest = 6;
+
+    private const int ProtocolId = 13;
+
     private const int PingsPerSecond = 50;
     private const int CrowdTickMs = 20;
     private const int JunkBytes = 900;
@@ -69,17 +79,21 @@ internal sealed class RelayBenchmark : Benchmark
         Console.Error.WriteLine($"the crowd: {crowd.Hear()}");
 
         // The plain relay, on loopback alone, reads its library's own socket: what the relay on every address adds is measured.
-        var flooded = Flooded(pair, server.Address.Port, "flooded on every address");
+        var flooded = Flooded(pair, server.Address.Port, Junk, "flooded on every address");
+        var asked = Flooded(pair, server.Address.Port, Requests, "flooded with requests to connect on every address");
         using var plainFolder = new TemporaryFolder();
         await using var plain = await GameServer.StartAsync(new ServerOptions { DataFolder = plainFolder.Path, Urls = Plain });
         using var plainPair = await PairAsync(plain.Address.ToString());
         Measure(plainPair, "plain alone");
-        var plainFlooded = Flooded(plainPair, plain.Address.Port, "plain, flooded");
+        var plainFlooded = Flooded(plainPair, plain.Address.Port, Junk, "plain, flooded");
+        var plainAsked = Flooded(plainPair, plain.Address.Port, Requests, "plain, flooded with requests to connect");
         return
         [
             ("crowd_p99_ratio", crowded[0] / alone[0]), ("crowd_loss", crowded[1]),
             ("flood_p99_ratio", flooded[0] / plainFlooded[0]), ("flood_loss", flooded[1]),
             ("flood_p99_ms", flooded[0]), ("flood_plain_p99_ms", plainFlooded[0]), ("flood_plain_loss", plainFlooded[1]),
+            ("flood_requests_p99_ratio", asked[0] / plainAsked[0]), ("flood_requests_loss", asked[1]),
+            ("flood_requests_p99_ms", asked[0]), ("flood_requests_plain_p99_ms", plainAsked[0]), ("flood_requests_plain_loss", plainAsked[1]),
         ];
     }
 
@@ -94,9 +108,10 @@ internal sealed class RelayBenchmark : Benchmark
     }
 
     /// <summary>The pair's figures while junk floods the relay's port; what the flood sent goes to the error output.</summary>
-    private double[] Flooded(ChildConversation pair, int port, string phase)
+    private double[] Flooded(ChildConversation pair, int port, string kind, string phase)
     {
-        using var flood = new ChildConversation(FloodChild, port.ToString(CultureInfo.InvariantCulture), FloodPerSecond.ToString(CultureInfo.InvariantCulture));
+        using var flood = new ChildConversation(
+            FloodChild, port.ToString(CultureInfo.InvariantCulture), FloodPerSecond.ToString(CultureInfo.InvariantCulture), kind);
         flood.Tell("go");
         var figures = Measure(pair, phase);
         flood.Tell("stop");
@@ -252,7 +267,7 @@ internal sealed class RelayBenchmark : Benchmark
     }
 
     /// <summary>Sends junk to the relay's port on loopback from "go" to "stop", and says how much it sent.</summary>
-    public static void Flood(int port, int perSecond)
+    public static void Flood(int port, int perSecond, bool asksToConnect)
     {
         if (Console.ReadLine() != "go")
             return;
@@ -260,7 +275,7 @@ internal sealed class RelayBenchmark : Benchmark
         var sent = new long[FloodSenders];
         var watch = Stopwatch.StartNew();
         var senders = Enumerable.Range(0, FloodSenders)
-            .Select(sender => new Thread(() => sent[sender] = Flood(sender, port, perSecond / FloodSenders, stop.Token)) { IsBackground = true })
+            .Select(sender => new Thread(() => sent[sender] = Flood(sender, port, perSecond / FloodSenders, asksToConnect, stop.Token)) { IsBackground = true })
             .ToList();
         senders.ForEach(sender => sender.Start());
         while (Console.ReadLine() is { } line && line != "stop")
@@ -272,7 +287,7 @@ internal sealed class RelayBenchmark : Benchmark
     }
 
     /// <summary>One sender's share of the flood, at its pace but never more than a tenth of a second behind it.</summary>
-    private static long Flood(int sender, int port, int perSecond, CancellationToken stop)
+    private static long Flood(int sender, int port, int perSecond, bool asksToConnect, CancellationToken stop)
     {
         using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         var relay = new IPEndPoint(IPAddress.Loopback, port).Serialize();
@@ -282,6 +297,11 @@ internal sealed class RelayBenchmark : Benchmark
             var bytes = new byte[FloodBytes];
             dice.NextBytes(bytes);
             bytes[0] = (byte)kind;
+            if (asksToConnect)
+            {
+                bytes[0] = ConnectRequest;
+                BitConverter.TryWriteBytes(bytes.AsSpan(1), ProtocolId);
+            }
             return bytes;
         }).ToArray();
         var (sent, behind) = (0L, 0L);

@@ -36,6 +36,17 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
     /// </summary>
     private const int AnswersPerSecond = 1000;
 
+    /// <summary>
+    /// Requests for a line that each socket passes on from one address in a second, and at once: a game asks again every
+    /// half a second until it is let in, and many games behind one address may start together, while a flood of
+    /// well-formed requests, from however many ports, would otherwise cross loopback to the library one for one and crowd
+    /// the lines' datagrams out of its socket.
+    /// </summary>
+    private const int RequestsPerSecond = 100;
+
+    /// <summary>Addresses whose requests each socket keeps count of; past so many, those that are full again are let go, or all.</summary>
+    private const int AskersKept = 4096;
+
     // The library has no socket of this family, so what it is told to send there goes nowhere more.
     private static readonly IPEndPoint Nowhere = new(IPAddress.IPv6None, 0);
 
@@ -176,6 +187,7 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
     {
         var buffer = new byte[NetConstants.MaxPacketSize];
         var answers = new Allowance(AnswersPerSecond, AnswersPerSecond, _clock.Now);
+        var askers = new Askers();
         while (!_isStopping)
         {
             try
@@ -183,7 +195,7 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
                 if (AddressedDatagrams.TryReceive(socket, buffer.AsSpan(0, MaxDatagram), out var label) is not { } length)
                     socket.Poll(PollMicroseconds, SelectMode.SelectRead);
                 else if (length > 0)
-                    Pass(socket, buffer, length, label, answers);
+                    Pass(socket, buffer, length, label, answers, askers);
             }
             catch (SocketException)
             {
@@ -193,11 +205,15 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
     }
 
     /// <summary>Passes a line's datagram, or a request for one, on to the library, and answers anything else itself.</summary>
-    private void Pass(Socket socket, byte[] buffer, int length, in DatagramLabel label, Allowance answers)
+    private void Pass(Socket socket, byte[] buffer, int length, in DatagramLabel label, Allowance answers, Askers askers)
     {
         var datagram = buffer.AsSpan(0, length);
-        if (IsLine(label) || Strangers.IsForTheLibrary(datagram))
+        var isLine = IsLine(label);
+        if (isLine || Strangers.IsForTheLibrary(datagram))
         {
+            // A request past its address's share goes unanswered, as one lost on the way.
+            if (!isLine && !askers.TryPass(label, _clock.Now))
+                return;
             label.WriteTo(buffer.AsSpan(length));
             _passOn.SendTo(buffer.AsSpan(0, length + LabelSize), SocketFlags.None, _library!);
         }
@@ -223,6 +239,29 @@ internal sealed class ReturnAddresses : PacketLayerBase, IDisposable
             endPoint.Address.TryWriteBytes(address, out _);
             var isV6 = endPoint.AddressFamily == AddressFamily.InterNetworkV6;
             return new(BinaryPrimitives.ReadUInt128LittleEndian(address), endPoint.Port, isV6);
+        }
+    }
+
+    /// <summary>How many requests for a line one socket has passed on from each address of late. For its reader alone.</summary>
+    private sealed class Askers
+    {
+        private readonly Dictionary<(UInt128 Address, bool IsV6), Allowance> _passed = [];
+
+        public bool TryPass(in DatagramLabel sender, TimeSpan now)
+        {
+            var address = (sender.SenderKey, sender.IsV6);
+            if (!_passed.TryGetValue(address, out var passed))
+            {
+                if (_passed.Count >= AskersKept)
+                {
+                    foreach (var (full, _) in _passed.Where(pair => pair.Value.IsFull(now)).ToList())
+                        _passed.Remove(full);
+                    if (_passed.Count >= AskersKept)
+                        _passed.Clear();
+                }
+                _passed[address] = passed = new Allowance(RequestsPerSecond, RequestsPerSecond, now);
+            }
+            return passed.TryTake(1, now);
         }
     }
 

@@ -55,6 +55,13 @@ public sealed partial class Switchboard
     /// <summary>No round is over this soon after its battle began: a host that leaves sooner lets its players go early.</summary>
     private static readonly TimeSpan ShortestRound = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// A game in a room waits on a silent host for 18 s after it joined: a host that begins and then holds its players with
+    /// what their games ignore can let them go just before they would leave. A round given up this soon after its battle
+    /// began, with players in it, is short; a few are forgiven, since players who stand by their bombs end one so now and then.
+    /// </summary>
+    private static readonly TimeSpan ShortRound = TimeSpan.FromSeconds(20);
+
     /// <summary>How often the matches whose battle has begun are looked over for a silent host.</summary>
     private static readonly TimeSpan SilenceLooks = TimeSpan.FromSeconds(0.25);
 
@@ -204,9 +211,10 @@ public sealed partial class Switchboard
         var avoided = _avoided.TryGetValue(seeker.UserId, out var hosts) ? hosts : null;
         foreach (var match in _listed)
         {
+            // Whom the seeker is kept from bears on this list alone, never on the turns of a place's rooms: a seeker that
+            // cannot see a script's rooms would otherwise spend the turns of their neighbours with every look.
             var hostId = match.Members[Host].UserId;
-            match.IsShown = !IsHidden(hostId, now) && !(avoided?.TryGetValue(hostId, out var until) == true && now < until)
-                && !(match.Members.Count > 1 && HasFailedSeveralPlaces(hostId, now));
+            match.IsShown = !IsHidden(hostId, now) && !(match.Members.Count > 1 && HasFailedSeveralPlaces(hostId, now));
             if (match.IsShown && IsGathering(match, now))
             {
                 match.Rank = Math.Ceiling(match.Members[Host].Share.ListingCost.Taken(now) - 1e-9);
@@ -220,6 +228,11 @@ public sealed partial class Switchboard
             match.IsShown = ++CollectionsMarshal.GetValueRefOrAddDefault(_gatheringListed, match.Place, out _) <= GatheringPerPlace;
             if (match.IsShown)
                 match.LastListed = ++_turns;
+        }
+        if (avoided != null)
+        {
+            foreach (var match in _listed)
+                match.IsShown &= !(avoided.TryGetValue(match.Members[Host].UserId, out var until) && now < until);
         }
 
         var (skipped, page) = (0, new List<ListedMatch>());
@@ -373,6 +386,8 @@ public sealed partial class Switchboard
 
         // Beginning a battle launders nothing: who leaves a round that cannot be over yet lets its players go early.
         if (match.HasBegun && kept > 0 && now - match.BegunAt < ShortestRound && caller.Share.LetGoEarly.TakeUpTo(kept, now) < kept)
+            Strand(caller.UserId, now);
+        else if (match.HasBegun && kept > 0 && now - match.BegunAt < ShortRound && !caller.Share.ShortRounds.TryTake(1, now))
             Strand(caller.UserId, now);
         if (match.HasBegun && match.WasBegunAlone)
             caller.Share.ListingCost.TakeUpTo(1, now);

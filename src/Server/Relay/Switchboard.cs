@@ -219,6 +219,9 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         /// </summary>
         public Allowance LetGoEarly { get; } = new(size: 2, perSecond: 1 / 300.0, now);
 
+        /// <summary>Rounds given up with players in them soon after they began, though not so soon that none could be over.</summary>
+        public Allowance ShortRounds { get; } = new(size: 2, perSecond: 1 / 300.0, now);
+
         /// <summary>
         /// What the player's matches have cost the list of late, one forgotten a minute: one for each opened, each whose battle
         /// began with nobody in it, and each that ended before its battle began. A game opens one a round.
@@ -236,6 +239,6 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
 
         public bool IsFull(TimeSpan now) => Bytes.IsFull(now) && Packets.IsFull(now) && Lists.IsFull(now)
             && Creations.IsFull(now) && Joins.IsFull(now) && Refusals.IsFull(now) && Drops.IsFull(now) && GivenUp.IsFull(now)
-            && ListingCost.IsFull(now) && LetGoEarly.IsFull(now) && Spared.IsFull(now);
+            && ListingCost.IsFull(now) && LetGoEarly.IsFull(now) && ShortRounds.IsFull(now) && Spared.IsFull(now);
     }
 }

@@ -215,6 +215,44 @@ public sealed class RelayRoomTests : IDisposable
         Assert.Equal(pays ? 0 : 1, (await LineAsync(await GuestAsync())).List()!.Length);
     }
 
+    /// <summary>
+    /// A script begins its battle as its room has gathered, keeps its players from the relay's silence with packets that
+    /// their games take and ignore, and gives the room up just before those games would leave it for their host's silence,
+    /// which they count from 18 s after they joined, and past the first 10 s of the round. A round so short is forgiven now
+    /// and then, as players who stand by their bombs end one so; a script that does so room after room is listed no more.
+    /// </summary>
+    [Fact]
+    public async Task A_host_that_gives_up_begun_rooms_just_before_its_players_games_would_leave_them_is_forgiven_twice_and_then_pays()
+    {
+        var hostPlayer = await GuestAsync();
+        var patience = TimeSpan.FromSeconds(LMultiRoom.SecondsOpen + LMultiRoom.SecondsForLateComers + BoomLobbyNetwokManager.SecondsOfSilence);
+        var step = TimeSpan.FromSeconds(0.5);
+        var listed = new List<int>();
+        for (var round = 0; round < 3; round++)
+        {
+            var host = await LineAsync(hostPlayer);
+            var room = host.Create(MatchName())!;
+            server.Clock.Advance(TimeSpan.FromSeconds(3));
+            for (var i = 0; i < 3; i++)
+                (await LineAsync(await GuestAsync(), IPAddress.Parse($"127.0.0.{20 + i}"))).Join(room.id, welcomedBy: host);
+            server.Clock.Advance(TimeSpan.FromSeconds(7));
+            Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
+            for (var held = TimeSpan.FromSeconds(7); held < patience - step; held += step)
+            {
+                server.Clock.Advance(step);
+                for (var number = 1; number <= 3; number++)
+                    host.Say(new Envelope(EnvelopeKind.Packet, number, "a pose of nothing"u8));
+            }
+            host.Dispose();
+
+            var next = await LineAsync(hostPlayer);
+            next.Create(MatchName());
+            listed.Add((await LineAsync(await GuestAsync())).List()!.Length);
+            next.Dispose();
+        }
+        Assert.Equal([1, 1, 0], listed);
+    }
+
     public enum Failure
     {
         /// <summary>The host puts its player out as soon as it hears of them.</summary>
@@ -461,6 +499,40 @@ public sealed class RelayRoomTests : IDisposable
             Assert.True(
                 room.From != shared ? found == seen : found > 0 && (!isSteady || found * share >= seen), $"Listed in {found} of {seen} looks.");
         }
+    }
+
+    /// <summary>
+    /// A script's seeker that its own hosts have put out, so that it no longer sees their rooms, looks again and again: the
+    /// turns of a place's rooms are the same whoever looks, so the honest room beside the script's is not pushed back by
+    /// every look that could not show the script's.
+    /// </summary>
+    [Fact]
+    public async Task A_seeker_kept_from_a_scripts_rooms_cannot_push_an_honest_neighbour_to_the_back_of_the_turns_by_looking()
+    {
+        var (shared, scripts, looker, honestPlace) =
+            (IPAddress.Parse("127.0.0.10"), IPAddress.Parse("127.0.0.12"), IPAddress.Parse("127.0.0.13"), IPAddress.Parse("127.0.0.14"));
+        var honest = (await LineAsync(await GuestAsync(), shared)).Create(MatchName())!;
+        var seeker = await LineAsync(await GuestAsync(), scripts);
+        for (var i = 0; i < 4; i++)
+        {
+            var host = await LineAsync(await GuestAsync(), shared);
+            var room = host.Create(MatchName())!;
+            Assert.NotNull(seeker.Join(room.id));
+            host.Say(new Envelope(EnvelopeKind.Drop, 1));
+            seeker.Await(heard => heard.Kind == EnvelopeKind.MatchLost);
+        }
+        var player = await LineAsync(await GuestAsync(), honestPlace);
+
+        var (looks, listed) = (0, 0);
+        for (var second = 0; second < 8; second++)
+        {
+            seeker.List();
+            var page = player.List()!;
+            Assert.InRange(page.Length, 1, 4);
+            (looks, listed) = (looks + 1, listed + (page.Any(match => match.id == honest.id) ? 1 : 0));
+            server.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+        Assert.True(listed * 2 >= looks, $"Listed in {listed} of {looks} looks.");
     }
 
     /// <summary>What the game's quick play does: the first match listed that is less than 9 s old and has room, or a new one.</summary>

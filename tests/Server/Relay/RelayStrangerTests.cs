@@ -93,6 +93,41 @@ public sealed class RelayStrangerTests : IAsyncDisposable
         Assert.Equal("still here"u8.ToArray(), host.Await(heard => heard.Kind == EnvelopeKind.Packet).Body);
     }
 
+    /// <summary>
+    /// A flood of requests for a line, well formed as far as the protocol's number, from one address and however many ports,
+    /// reaches the library no faster than many games there ask: 100 at once and 100 a second, so that it cannot crowd the
+    /// lines' datagrams out of the library's socket; the next request after that is answered as ever.
+    /// </summary>
+    [Fact]
+    public async Task A_flood_of_requests_for_a_line_from_one_address_reaches_the_library_100_at_once_and_100_a_second()
+    {
+        var server = await StartAsync("http://0.0.0.0:0");
+        var relay = new IPEndPoint(IPAddress.Loopback, server.Address.Port);
+        var strangers = Enumerable.Range(0, 5).Select(_ => Stranger(relay.AddressFamily)).ToList();
+        var last = strangers[^1];
+
+        // The socket answers what follows the flood itself once it has read the flood, and the library the request after, having
+        // refused all that it was handed before.
+        for (var i = 0; i < 150; i++)
+            strangers[i % strangers.Count].SendTo(RequestForALine(time: 29), relay);
+        last.SendTo([PeerNotFound, 1], relay);
+        var heard = Heard(last, until: answer => answer is [PeerNotFound, 1]);
+        clock.Advance(TimeSpan.FromSeconds(0.15));
+        last.SendTo(RequestForALine(time: 30), relay);
+        heard.AddRange(Heard(last, until: answer => answer is [Disconnect, 30, ..], including: true));
+        foreach (var stranger in strangers.Where(stranger => stranger != last))
+        {
+            var buffer = new byte[2048];
+            while (stranger.Available > 0)
+                heard.Add((buffer.AsSpan(0, stranger.Receive(buffer)).ToArray(), relay));
+        }
+        strangers.ForEach(stranger => stranger.Dispose());
+
+        var refusals = heard.Where(answer => answer.Bytes[0] == Disconnect).Select(answer => (int)answer.Bytes[1]).ToList();
+        Assert.Equal(100, refusals.Count(time => time == 29));
+        Assert.Equal([30], refusals.Where(time => time != 29));
+    }
+
     private async Task<GameServer> StartAsync(string urls)
     {
         var folder = new TemporaryFolder();
@@ -119,12 +154,13 @@ public sealed class RelayStrangerTests : IAsyncDisposable
     }
 
     /// <summary>A request for a line in the library's form, with a ticket that is none.</summary>
-    private static byte[] RequestForALine()
+    /// <param name="time">The moment the request gives for its line, which the library's refusal names.</param>
+    private static byte[] RequestForALine(long time = 29)
     {
         var request = new byte[18 + 16 + 1];
         request[0] = ConnectRequest;
         BitConverter.TryWriteBytes(request.AsSpan(1), ProtocolId);
-        BitConverter.TryWriteBytes(request.AsSpan(5), 29L);
+        BitConverter.TryWriteBytes(request.AsSpan(5), time);
         request[17] = 16;
         request[^1] = (byte)'x';
         return request;
