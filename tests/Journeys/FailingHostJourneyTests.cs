@@ -76,7 +76,7 @@ public sealed class FailingHostJourneyTests
         party.UseTheServersRelay((_, sent) => leaves.AddRange(LeavesIn(sent)));
         var game = party[0];
         const uint seatId = 7;
-        var seat = SeatSpawn(seatId, game.World.FindSingle<BoomLobbyNetwokManager>()!.seatTemplate);
+        var seatSpawn = SeatSpawn(seatId, game.World.FindSingle<BoomLobbyNetwokManager>()!.seatTemplate);
         var (joiner, joinedAt, begunAt, lastChangeAt, changes) = (0, (DateTimeOffset?)null, (DateTimeOffset?)null, DateTimeOffset.MinValue, 0);
         party.BeforeStep += () =>
         {
@@ -84,7 +84,7 @@ public sealed class FailingHostJourneyTests
             foreach (var (_, number, _) in script.Heard.Where(heard => heard.Kind == EnvelopeKind.PeerJoined))
             {
                 (joiner, joinedAt) = (number, clock.GetUtcNow());
-                script.Say(new Envelope(EnvelopeKind.Packet, joiner, seat));
+                script.Say(new Envelope(EnvelopeKind.Packet, joiner, seatSpawn));
             }
             script.Heard.Clear();
             var now = clock.GetUtcNow();
