@@ -58,6 +58,61 @@ public sealed class FailingHostJourneyTests
         Assert.Equal([(int)LeaveReason.HostSilent], leaves);
     }
 
+    /// <summary>
+    /// A script seats the joiner at once, begins its battle at 10 s and then changes the seat every 2 s, which the game takes
+    /// as news of the room, but never sends the word to load the round: the game leaves once the gathering is over.
+    /// </summary>
+    [Fact]
+    public async Task A_player_whose_scripted_host_begins_and_then_only_changes_its_seat_is_back_in_the_menu_18_s_after_joining()
+    {
+        using var party = new TestParty(players: 1, stageOpen: 5);
+        using var http = new HttpClient { BaseAddress = party.Server.Address };
+        var scriptPlayer = await ApiClient.GuestAsync(http);
+        using var script = await RelayPeer.OpenAsync(http, scriptPlayer.Session.idToken, IPAddress.Parse("127.0.0.2"));
+        var clock = party.Server.Clock;
+        var openedAt = clock.GetUtcNow();
+        Assert.NotNull(script.Create(NameOfFreshMatch(party)));
+        var leaves = new List<int>();
+        party.UseTheServersRelay((_, sent) => leaves.AddRange(LeavesIn(sent)));
+        var game = party[0];
+        const uint seatId = 7;
+        var seatSpawn = SeatSpawn(seatId, game.World.FindSingle<BoomLobbyNetwokManager>()!.seatTemplate);
+        var (joiner, joinedAt, begunAt, lastChangeAt, changes) = (0, (DateTimeOffset?)null, (DateTimeOffset?)null, DateTimeOffset.MinValue, 0);
+        party.BeforeStep += () =>
+        {
+            script.Poll();
+            foreach (var (_, number, _) in script.Heard.Where(heard => heard.Kind == EnvelopeKind.PeerJoined))
+            {
+                (joiner, joinedAt) = (number, clock.GetUtcNow());
+                script.Say(new Envelope(EnvelopeKind.Packet, joiner, seatSpawn));
+            }
+            script.Heard.Clear();
+            var now = clock.GetUtcNow();
+            if (begunAt == null && now - openedAt >= TimeSpan.FromSeconds(10))
+            {
+                var players = "players=" + RecordJson.Write(new[] { scriptPlayer.Session.userId });
+                Assert.Equal(0, scriptPlayer.TryAsync(WebServiceCode.PvPStartBattle, players).GetAwaiter().GetResult().code);
+                begunAt = lastChangeAt = now;
+            }
+            if (begunAt != null && joinedAt != null && now - lastChangeAt >= TimeSpan.FromSeconds(2))
+            {
+                var change = new PacketWriter().Begin(MessageType.State).Packed(seatId).Bool(++changes % 2 == 1).Packed(0).Finish().ToArray();
+                script.Say(new Envelope(EnvelopeKind.Packet, joiner, change));
+                lastChangeAt = now;
+            }
+        };
+
+        party.Tap(game, "Battle");
+        party.RunUntil(() => game.World.FindAll<MultiLobbyPlayer>().Any(seat => seat.IsLocalPlayer), BoomLobbyNetwokManager.SecondsToGiveUp);
+        party.RunUntil(game.IsIdleInMenu, seconds: 25);
+
+        var held = (clock.GetUtcNow() - joinedAt!.Value).TotalSeconds;
+        Assert.InRange(held, LMultiRoom.SecondsOpen + LMultiRoom.SecondsForLateComers + BoomLobbyNetwokManager.SecondsOfSilence, 18.5);
+        Assert.InRange(changes, 3, 5);
+        Assert.Contains($"{BoomLobbyNetwokManager.JoinFailure}\n{BoomLobbyNetwokManager.UnbegunReason}", game.VisibleTexts);
+        Assert.Equal([(int)LeaveReason.HostSilent], leaves);
+    }
+
     [Fact]
     public void A_host_puts_out_a_seat_whose_player_id_the_server_never_gives_and_begins_its_battle_with_the_others()
     {
@@ -128,6 +183,12 @@ public sealed class FailingHostJourneyTests
 
     private static byte[] Pose(uint ofObject) =>
         new PacketWriter().Begin(MessageType.Pose).Packed(ofObject).Packed(1).Vector(Vector3.Zero).UInt16(0).Finish().ToArray();
+
+    /// <summary>The joiner's own seat, not ready, with no hero yet, as a host puts it out.</summary>
+    private static byte[] SeatSpawn(uint id, Template seat) =>
+        new PacketWriter().Begin(MessageType.Spawn).Packed(id).AssetId(Network.AssetIdOf(seat))
+            .Int(2).Bool(true).Packed(0).Vector(Vector3.Zero).UInt16(0)
+            .Bool(false).Value(-1).Value(-1).Value("").Finish().ToArray();
 
     private static IEnumerable<int> LeavesIn(byte[] sent) =>
         Envelope.TryRead(sent, out var envelope) && envelope.Kind == EnvelopeKind.Leave ? [envelope.Number] : [];
