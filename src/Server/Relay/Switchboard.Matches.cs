@@ -58,9 +58,15 @@ public sealed partial class Switchboard
     /// <summary>
     /// A game in a room waits on a silent host for 18 s after it joined: a host that begins and then holds its players with
     /// what their games ignore can let them go just before they would leave. A round given up this soon after its battle
-    /// began, with players in it, is short; a few are forgiven, since players who stand by their bombs end one so now and then.
+    /// began, with players in it, is short; players who stand by their bombs end one so now and then.
     /// </summary>
     private static readonly TimeSpan ShortRound = TimeSpan.FromSeconds(20);
+
+    /// <summary>
+    /// How long a game waits in a room on a host that sends it nothing of the round: its room's gathering, 13 s after it
+    /// joined, and 5 s of silence. A player still in a short round who joined less long ago may have been held with nothing.
+    /// </summary>
+    private static readonly TimeSpan GamePatience = TimeSpan.FromSeconds(18);
 
     /// <summary>How often the matches whose battle has begun are looked over for a silent host.</summary>
     private static readonly TimeSpan SilenceLooks = TimeSpan.FromSeconds(0.25);
@@ -274,7 +280,7 @@ public sealed partial class Switchboard
             return null;
         }
         match.Add(client);
-        client.IsWelcome = false;
+        (client.IsWelcome, client.JoinedAt) = (false, now);
         if (match.FirstJoinedAt == null)
         {
             match.FirstJoinedAt = now;
@@ -387,14 +393,34 @@ public sealed partial class Switchboard
         // Beginning a battle launders nothing: who leaves a round that cannot be over yet lets its players go early.
         if (match.HasBegun && kept > 0 && now - match.BegunAt < ShortestRound && caller.Share.LetGoEarly.TakeUpTo(kept, now) < kept)
             Strand(caller.UserId, now);
-        else if (match.HasBegun && kept > 0 && now - match.BegunAt < ShortRound && !caller.Share.ShortRounds.TryTake(1, now))
-            Strand(caller.UserId, now);
+        else if (match.HasBegun && kept > 0 && now - match.BegunAt < ShortRound)
+            EndShortRound(caller, match, now);
         if (match.HasBegun && match.WasBegunAlone)
             caller.Share.ListingCost.TakeUpTo(1, now);
         match.IsOver = true;
         seating.Close(match);
         foreach (var client in match.Members.Values.ToList())
             PutOut(client);
+    }
+
+    /// <summary>
+    /// A host that gave up a short round may have held its players with what their games ignore, and let them go just before
+    /// they would have left; those who joined longer ago than a game waits in a room were in a round, or would have gone. Each
+    /// of the others counts as a player failed, once they come from more than one place: a joiner alone, or any number behind
+    /// one address, who joins late and ends the round soon costs an honest host nothing, while a script's catch of many
+    /// places costs it each player, as many as a round holds, not one a room. A few are forgiven.
+    /// </summary>
+    private void EndShortRound(Caller host, Match match, TimeSpan now)
+    {
+        var faults = _faults.Of(host.UserId, now, _ => new Faults());
+        foreach (var client in match.Members.Values.Where(client => now - client.JoinedAt < GamePatience).ToList())
+        {
+            for (var due = faults.Add(client.Place, now); due > 0; due--)
+            {
+                if (!host.Share.ShortRounds.TryTake(1, now))
+                    Strand(host.UserId, now);
+            }
+        }
     }
 
     private void PutOut(Caller client)

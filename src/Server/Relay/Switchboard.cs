@@ -187,6 +187,9 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
 
         /// <summary>The host has sent this client something since it joined.</summary>
         public bool IsWelcome { get; set; }
+
+        /// <summary>When the client joined its match.</summary>
+        public TimeSpan JoinedAt { get; set; }
     }
 
     /// <summary>
@@ -219,7 +222,10 @@ public sealed partial class Switchboard(Seating seating, TimeProvider clock, Coo
         /// </summary>
         public Allowance LetGoEarly { get; } = new(size: 2, perSecond: 1 / 300.0, now);
 
-        /// <summary>Rounds given up with players in them soon after they began, though not so soon that none could be over.</summary>
+        /// <summary>
+        /// Players in rounds given up soon after they began, though not so soon that none could be over, who joined too lately
+        /// to have left for their host's silence.
+        /// </summary>
         public Allowance ShortRounds { get; } = new(size: 2, perSecond: 1 / 300.0, now);
 
         /// <summary>

@@ -218,39 +218,52 @@ public sealed class RelayRoomTests : IDisposable
     /// <summary>
     /// A script begins its battle as its room has gathered, keeps its players from the relay's silence with packets that
     /// their games take and ignore, and gives the room up just before those games would leave it for their host's silence,
-    /// which they count from 18 s after they joined, and past the first 10 s of the round. A round so short is forgiven now
-    /// and then, as players who stand by their bombs end one so; a script that does so room after room is listed no more.
+    /// which they count from 18 s after they joined, and past the first 10 s of the round. Each player so held counts once
+    /// players of two places have been: a few are forgiven, a roomful is not. A round as short whose players joined as its
+    /// room opened, or whose players are all behind one address, costs its host nothing.
     /// </summary>
-    [Fact]
-    public async Task A_host_that_gives_up_begun_rooms_just_before_its_players_games_would_leave_them_is_forgiven_twice_and_then_pays()
+    [Theory]
+    [InlineData(3, 1, true, new[] { 1, 1, 0 })]
+    [InlineData(3, 3, true, new[] { 0, 0, 0 })]
+    [InlineData(3, 3, false, new[] { 1, 1 })]
+    [InlineData(0, 3, true, new[] { 1, 1 }, 12.0)]
+    public async Task A_host_that_gives_up_short_rounds_just_before_its_players_games_would_leave_them_pays_for_each_player_of_several_places(
+        int joinedAfter, int joiners, bool isOfSeveralPlaces, int[] listed, double? roundSeconds = null)
     {
         var hostPlayer = await GuestAsync();
         var patience = TimeSpan.FromSeconds(LMultiRoom.SecondsOpen + LMultiRoom.SecondsForLateComers + BoomLobbyNetwokManager.SecondsOfSilence);
         var step = TimeSpan.FromSeconds(0.5);
-        var listed = new List<int>();
-        for (var round = 0; round < 3; round++)
+        var round = roundSeconds is { } seconds ? TimeSpan.FromSeconds(seconds) : patience - step - TimeSpan.FromSeconds(10 - joinedAfter);
+        var seen = new List<int>();
+        var host = await LineAsync(hostPlayer);
+        var room = host.Create(MatchName())!;
+        for (var count = 0; count < listed.Length; count++)
         {
-            var host = await LineAsync(hostPlayer);
-            var room = host.Create(MatchName())!;
-            server.Clock.Advance(TimeSpan.FromSeconds(3));
-            for (var i = 0; i < 3; i++)
-                (await LineAsync(await GuestAsync(), IPAddress.Parse($"127.0.0.{20 + i}"))).Join(room.id, welcomedBy: host);
-            server.Clock.Advance(TimeSpan.FromSeconds(7));
+            server.Clock.Advance(TimeSpan.FromSeconds(joinedAfter));
+            var players = new List<RelayPeer>();
+            for (var i = 0; i < joiners; i++)
+            {
+                var from = IPAddress.Parse($"127.0.0.{(isOfSeveralPlaces ? 20 + (count * joiners) + i : 20)}");
+                players.Add(await LineAsync(await GuestAsync(), from));
+                players[^1].Join(room.id, welcomedBy: host);
+            }
+            server.Clock.Advance(TimeSpan.FromSeconds(10 - joinedAfter));
             Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
-            for (var held = TimeSpan.FromSeconds(7); held < patience - step; held += step)
+            for (var held = TimeSpan.Zero; held < round; held += step)
             {
                 server.Clock.Advance(step);
-                for (var number = 1; number <= 3; number++)
+                for (var number = 1; number <= joiners; number++)
                     host.Say(new Envelope(EnvelopeKind.Packet, number, "a pose of nothing"u8));
+                players.Append(host).ToList().ForEach(line => line.Poll());
             }
             host.Dispose();
 
-            var next = await LineAsync(hostPlayer);
-            next.Create(MatchName());
-            listed.Add((await LineAsync(await GuestAsync())).List()!.Length);
-            next.Dispose();
+            // The host's next room is what the list shows, and the room of its next round.
+            host = await LineAsync(hostPlayer);
+            room = host.Create(MatchName())!;
+            seen.Add((await LineAsync(await GuestAsync())).List()!.Length);
         }
-        Assert.Equal([1, 1, 0], listed);
+        Assert.Equal(listed, seen);
     }
 
     public enum Failure

@@ -10,12 +10,15 @@ namespace Fuseway.Tests;
 /// script on one address for five minutes, while an honest player quick-plays every 1.5 s from other addresses. The honest
 /// players here act as the game does: a game that has heard nothing of the round (the seats, the field) from its host for
 /// a few seconds leaves and says that its host was silent, and one that hears a packet it cannot read leaves at once and
-/// says so.
+/// says so. A game that has its seat waits on its host's silence only once its room has gathered, 13 s after it joined.
 /// </summary>
 public sealed class ScriptHostTests : IDisposable
 {
     /// <summary>How long a game waits on a host that has sent nothing of the round, as the game's own limit has it.</summary>
-    private static readonly TimeSpan GameSilence = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan GameSilence = TimeSpan.FromSeconds(BoomLobbyNetwokManager.SecondsOfSilence);
+
+    /// <summary>How long a seated game lets its host say nothing of the match after it joined, while its room gathers.</summary>
+    private static readonly TimeSpan GameGathering = TimeSpan.FromSeconds(LMultiRoom.SecondsOpen + LMultiRoom.SecondsForLateComers);
 
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(0.25);
     private static readonly TimeSpan Gathering = TimeSpan.FromSeconds(10);
@@ -40,6 +43,12 @@ public sealed class ScriptHostTests : IDisposable
 
         /// <summary>Welcomes each joiner with something that the game takes and ignores, and never begins.</summary>
         NeverBegins,
+
+        /// <summary>
+        /// Gives each joiner its seat, begins at 10 s, keeps sending what the game takes and ignores, and gives the room up
+        /// 10 s into the round, before the games that joined it last would leave it for their host's silence.
+        /// </summary>
+        BeginsAndGivesUpShort,
     }
 
     private DateTimeOffset Now => server.Clock.GetUtcNow();
@@ -56,6 +65,7 @@ public sealed class ScriptHostTests : IDisposable
     [InlineData(Scheme.DropsAtOnceAndBegins)]
     [InlineData(Scheme.JunkWelcome)]
     [InlineData(Scheme.NeverBegins)]
+    [InlineData(Scheme.BeginsAndGivesUpShort)]
     public async Task Three_script_accounts_for_five_minutes_catch_five_honest_quick_plays_each_at_most_and_hold_none_past_20_s(Scheme scheme)
     {
         var scriptMachine = IPAddress.Parse("127.0.0.50");
@@ -146,6 +156,7 @@ public sealed class ScriptHostTests : IDisposable
     {
         private readonly HashSet<int> clients = [];
         private TimeSpan? heardOfTheRoundAt;
+        private bool isSeated;
         private bool hasBegun;
 
         public TimeSpan StartedAt => startedAt;
@@ -181,7 +192,7 @@ public sealed class ScriptHostTests : IDisposable
                     return;
                 }
                 if (kind == EnvelopeKind.Packet && body.AsSpan().SequenceEqual("seats"u8))
-                    heardOfTheRoundAt = time;
+                    (heardOfTheRoundAt, isSeated) = (time, true);
                 heardOfTheRoundAt ??= StartedAt;
             }
             line.Heard.Clear();
@@ -194,11 +205,14 @@ public sealed class ScriptHostTests : IDisposable
                 if (time - StartedAt >= TimeSpan.FromSeconds(40))
                     Leave(LeaveReason.Asked, time);
             }
-            else if (time - (heardOfTheRoundAt ?? StartedAt) >= GameSilence)
+            else if (time - QuietSince >= GameSilence)
             {
                 Leave(LeaveReason.HostSilent, time);
             }
         }
+
+        private TimeSpan QuietSince =>
+            isSeated && heardOfTheRoundAt < JoinedAt + GameGathering ? JoinedAt + GameGathering : heardOfTheRoundAt ?? StartedAt;
 
         private void Leave(LeaveReason reason, TimeSpan time)
         {
@@ -219,8 +233,9 @@ public sealed class ScriptHostTests : IDisposable
     {
         private RelayPeer? line;
         private TimeSpan openedAt;
-        private int players;
+        private readonly HashSet<int> players = [];
         private bool hasTriedToBegin;
+        private TimeSpan? begunAt;
 
         public int? Room { get; private set; }
         public int Caught { get; set; }
@@ -228,41 +243,54 @@ public sealed class ScriptHostTests : IDisposable
         /// <summary>When the battle of each of its rooms that began began.</summary>
         public Dictionary<int, TimeSpan> Begun { get; } = [];
 
+        /// <summary>A short round is over as the first 10 s of it are.</summary>
+        private bool GivesUp(TimeSpan time) => scheme == Scheme.BeginsAndGivesUpShort && time - begunAt >= Gathering;
+
         public async Task StepAsync(TimeSpan time)
         {
             line?.Poll();
             if (line == null || line.IsClosed || line.Heard.Exists(heard => heard.Kind == EnvelopeKind.MatchLost)
-                || (time - openedAt > Gathering && players == 0))
+                || (time - openedAt > Gathering && players.Count == 0) || GivesUp(time))
             {
+                if (GivesUp(time) && line?.IsClosed == false)
+                    line.Say(new Envelope(EnvelopeKind.Leave, (int)LeaveReason.Asked)).Listen(TimeSpan.FromSeconds(20));
                 line?.Dispose();
                 line = await RelayPeer.OpenAsync(test.http, account.Session.idToken, machine);
                 test.lines.Add(line);
-                (Room, openedAt, players, hasTriedToBegin) = (line.Create(test.MatchName())?.id, time, 0, false);
+                (Room, openedAt, hasTriedToBegin, begunAt) = (line.Create(test.MatchName())?.id, time, false, null);
+                players.Clear();
                 return;
             }
             foreach (var (kind, number, _) in line.Heard)
             {
                 if (kind == EnvelopeKind.PeerLeft)
-                    players--;
+                    players.Remove(number);
                 if (kind != EnvelopeKind.PeerJoined)
                     continue;
-                players++;
                 if (scheme == Scheme.DropsAtOnceAndBegins)
                 {
                     line.Say(new Envelope(EnvelopeKind.Drop, number));
-                    players--;
+                    continue;
                 }
-                else
+                players.Add(number);
+                line.Say(new Envelope(EnvelopeKind.Packet, number, scheme switch
                 {
-                    line.Say(new Envelope(EnvelopeKind.Packet, number, scheme == Scheme.JunkWelcome ? [1] : "pose of nothing"u8));
-                }
+                    Scheme.JunkWelcome => [1],
+                    Scheme.BeginsAndGivesUpShort => "seats"u8.ToArray(),
+                    _ => "pose of nothing"u8.ToArray(),
+                }));
             }
             line.Heard.Clear();
+            if (scheme == Scheme.BeginsAndGivesUpShort)
+            {
+                foreach (var number in players)
+                    line.Say(new Envelope(EnvelopeKind.Packet, number, "pose of nothing"u8), Delivery.Sequenced);
+            }
             if (scheme != Scheme.NeverBegins && !hasTriedToBegin && time - openedAt >= Gathering)
             {
                 hasTriedToBegin = true;
                 if ((await test.BeginAsync(account)).code == 0 && Room is { } room)
-                    Begun[room] = time;
+                    (Begun[room], begunAt) = (time, time);
             }
         }
     }
