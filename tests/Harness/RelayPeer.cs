@@ -77,6 +77,14 @@ public sealed class RelayPeer : IDisposable
         return heard.Body.Length == 0 ? null : RecordJson.Read<T>(System.Text.Encoding.UTF8.GetString(heard.Body));
     }
 
+    /// <summary>Waits for the first envelope of that kind and takes it.</summary>
+    public (EnvelopeKind Kind, int Number, byte[] Body) Take(EnvelopeKind kind)
+    {
+        var heard = Await(heard => heard.Kind == kind);
+        Heard.Remove(heard);
+        return heard;
+    }
+
     public (EnvelopeKind Kind, int Number, byte[] Body) Await(Func<(EnvelopeKind Kind, int Number, byte[] Body), bool> what)
     {
         var index = -1;

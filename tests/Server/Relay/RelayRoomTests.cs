@@ -225,8 +225,8 @@ public sealed class RelayRoomTests : IDisposable
     [Theory]
     [InlineData(3, 1, true, new[] { 1, 1, 0 })]
     [InlineData(3, 3, true, new[] { 0, 0, 0 })]
-    [InlineData(3, 3, false, new[] { 1, 1 })]
-    [InlineData(0, 3, true, new[] { 1, 1 }, 12.0)]
+    [InlineData(3, 3, false, new[] { 1, 1, 1 })]
+    [InlineData(0, 3, true, new[] { 1, 1, 1 }, 12.0)]
     public async Task A_host_that_gives_up_short_rounds_just_before_its_players_games_would_leave_them_pays_for_each_player_of_several_places(
         int joinedAfter, int joiners, bool isOfSeveralPlaces, int[] listed, double? roundSeconds = null)
     {
@@ -254,7 +254,11 @@ public sealed class RelayRoomTests : IDisposable
                 server.Clock.Advance(step);
                 for (var number = 1; number <= joiners; number++)
                     host.Say(new Envelope(EnvelopeKind.Packet, number, "a pose of nothing"u8));
-                players.Append(host).ToList().ForEach(line => line.Poll());
+
+                // Each pose reaches its player before the clock moves on, so that the relay has heard the host at this step.
+                foreach (var player in players)
+                    Assert.Equal("a pose of nothing"u8.ToArray(), player.Take(EnvelopeKind.Packet).Body);
+                host.Poll();
             }
             host.Dispose();
 
