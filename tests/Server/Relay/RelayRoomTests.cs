@@ -200,8 +200,12 @@ public sealed class RelayRoomTests : IDisposable
         var hostPlayer = await GuestAsync();
         var host = await LineAsync(hostPlayer);
         var room = host.Create(MatchName())!;
+        var joined = new List<RelayPeer>();
         for (var i = 0; i < players; i++)
-            (await LineAsync(await GuestAsync())).Join(room.id, welcomedBy: host);
+        {
+            joined.Add(await LineAsync(await GuestAsync()));
+            joined[^1].Join(room.id, welcomedBy: host);
+        }
         server.Clock.Advance(TimeSpan.FromSeconds(10));
         Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
         for (var step = 0; step < 2; step++)
@@ -209,6 +213,9 @@ public sealed class RelayRoomTests : IDisposable
             server.Clock.Advance(TimeSpan.FromSeconds(afterSeconds / 2));
             for (var number = 1; number <= players; number++)
                 host.Say(new Envelope(EnvelopeKind.Packet, number, "field"u8));
+
+            // Heard before the clock moves on, so that the round is not ended for its host's silence.
+            joined.ForEach(line => line.Take(EnvelopeKind.Packet));
         }
 
         (await LineAsync(hostPlayer)).Create(MatchName());

@@ -73,7 +73,7 @@ public sealed class ScriptHostTests : IDisposable
         for (var i = 0; i < 3; i++)
             scripts.Add(new Script(this, await GuestAsync(), scriptMachine, scheme));
         var players = new List<Player>();
-        var (quickPlays, longestHeld, longestInRound) = (0, TimeSpan.Zero, TimeSpan.Zero);
+        var (quickPlays, longestHeld, longestInRound, latestPose) = (0, TimeSpan.Zero, TimeSpan.Zero, TimeSpan.Zero);
 
         for (var time = TimeSpan.Zero; time < TimeSpan.FromMinutes(5); time += Step)
         {
@@ -92,13 +92,24 @@ public sealed class ScriptHostTests : IDisposable
                 player.Reckoned = true;
                 longestHeld = Longest(longestHeld, player.BackAt - player.JoinedAt);
                 if (player.Script!.Begun.TryGetValue(player.Room, out var begun) && begun < player.BackAt)
+                {
                     longestInRound = Longest(longestInRound, player.BackAt - Longest(begun, player.JoinedAt));
+
+                    // The relay hears the script late in the round, so that the round ends as the script gives it up and
+                    // not for its silence. What the script sends crosses while the loop waits on the web API, in bursts.
+                    if (scheme == Scheme.BeginsAndGivesUpShort)
+                    {
+                        Assert.InRange(player.BackAt - player.HeardPoseAt, TimeSpan.Zero, Gathering / 2);
+                        latestPose = Longest(latestPose, player.BackAt - player.HeardPoseAt);
+                    }
+                }
             }
             server.Clock.Advance(Step);
         }
 
         output.WriteLine($"{quickPlays} quick plays; caught by each account: {string.Join(' ', scripts.Select(script => script.Caught))}; "
-            + $"held {longestHeld.TotalSeconds} s at most, {longestInRound.TotalSeconds} s in a begun round");
+            + $"held {longestHeld.TotalSeconds} s at most, {longestInRound.TotalSeconds} s in a begun round, "
+            + $"{latestPose.TotalSeconds} s at most after the last pose heard");
         Assert.Equal(200, quickPlays);
         Assert.All(scripts, script => Assert.InRange(script.Caught, 1, 5));
         Assert.InRange(longestHeld, TimeSpan.Zero, TimeSpan.FromSeconds(20));
@@ -172,6 +183,9 @@ public sealed class ScriptHostTests : IDisposable
         public TimeSpan BackAt { get; private set; }
         public bool Reckoned { get; set; }
 
+        /// <summary>When it last heard from its host what its game takes and ignores.</summary>
+        public TimeSpan HeardPoseAt { get; private set; }
+
         public async Task StepAsync(TimeSpan time)
         {
             line.Poll();
@@ -191,6 +205,8 @@ public sealed class ScriptHostTests : IDisposable
                     Leave(LeaveReason.HostMalformed, time);
                     return;
                 }
+                if (kind == EnvelopeKind.Packet && body.AsSpan().SequenceEqual("pose of nothing"u8))
+                    HeardPoseAt = time;
                 if (kind == EnvelopeKind.Packet && body.AsSpan().SequenceEqual("seats"u8))
                     (heardOfTheRoundAt, isSeated) = (time, true);
                 heardOfTheRoundAt ??= StartedAt;
