@@ -138,7 +138,8 @@ public sealed class TestBackend : IDisposable
         backup.Dispose();
     }
 
-    private void AlterDatabase(string commands)
+    /// <summary>Runs SQL on the server's database beside the server, as another program on the machine might.</summary>
+    public void AlterDatabase(string commands)
     {
         using var database = new SqliteConnection($"Data Source={Path.Combine(Folder, "server.db")};Pooling=False");
         database.Open();

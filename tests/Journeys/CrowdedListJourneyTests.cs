@@ -99,37 +99,23 @@ public sealed class CrowdedListJourneyTests
     public async Task A_game_whose_host_falls_silent_once_its_battle_began_is_back_in_the_menu_within_10_s()
     {
         using var party = new TestParty(players: 1, stageOpen: 5);
-        using var http = new HttpClient { BaseAddress = party.Server.Address };
-        var scriptPlayer = await ApiClient.GuestAsync(http);
-        using var script = await RelayPeer.OpenAsync(http, scriptPlayer.Session.idToken, IPAddress.Parse("127.0.0.60"));
-        var clock = party.Server.Clock;
-        var openedAt = clock.GetUtcNow();
-        Assert.NotNull(script.Create(openedAt.ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture)));
+        using var script = await BeginningScript.OpenAsync(party, IPAddress.Parse("127.0.0.60"));
         var pose = new PacketWriter().Begin(MessageType.Pose).Packed(999).Packed(0).Vector(Vector3.Zero).UInt16(0).Finish().ToArray();
-        DateTimeOffset? begunAt = null;
         party.UseTheServersRelay();
         party.BeforeStep += () =>
         {
-            script.Poll();
-            foreach (var (_, number, _) in script.Heard.Where(heard => heard.Kind == EnvelopeKind.PeerJoined))
-                script.Say(new Envelope(EnvelopeKind.Packet, number, pose));
-            script.Heard.Clear();
-            if (begunAt == null && clock.GetUtcNow() - openedAt >= TimeSpan.FromSeconds(10))
-            {
-                var players = "players=" + RecordJson.Write(new[] { scriptPlayer.Session.userId });
-                Assert.Equal(0, scriptPlayer.TryAsync(WebServiceCode.PvPStartBattle, players).GetAwaiter().GetResult().code);
-                begunAt = clock.GetUtcNow();
-            }
+            foreach (var number in script.Step())
+                script.Line.Say(new Envelope(EnvelopeKind.Packet, number, pose));
         };
         var game = party[0];
 
         // The room opens, but the game's seat never comes: "Waiting... / Get ready!".
         party.Tap(game, "Battle");
         party.RunUntil(() => game.World.FindSingle<LMultiRoom>() is { IsLive: true });
-        party.RunUntil(() => begunAt != null, seconds: 12);
+        party.RunUntil(() => script.BegunAt != null, seconds: 12);
         party.RunUntil(game.IsIdleInMenu, seconds: 12);
 
-        Assert.InRange((clock.GetUtcNow() - begunAt!.Value).TotalSeconds, 0, 10.5);
+        Assert.InRange((party.Server.Clock.GetUtcNow() - script.BegunAt!.Value).TotalSeconds, 0, 10.5);
     }
 
     /// <summary>A guest whose script keeps a match of four named as a fresh one listed, opening it again before it is 9 s old.</summary>

@@ -66,38 +66,27 @@ public sealed class FailingHostJourneyTests
     public async Task A_player_whose_scripted_host_begins_and_then_only_changes_its_seat_is_back_in_the_menu_18_s_after_joining()
     {
         using var party = new TestParty(players: 1, stageOpen: 5);
-        using var http = new HttpClient { BaseAddress = party.Server.Address };
-        var scriptPlayer = await ApiClient.GuestAsync(http);
-        using var script = await RelayPeer.OpenAsync(http, scriptPlayer.Session.idToken, IPAddress.Parse("127.0.0.2"));
+        using var script = await BeginningScript.OpenAsync(party, IPAddress.Parse("127.0.0.2"));
         var clock = party.Server.Clock;
-        var openedAt = clock.GetUtcNow();
-        Assert.NotNull(script.Create(NameOfFreshMatch(party)));
         var leaves = new List<int>();
         party.UseTheServersRelay((_, sent) => leaves.AddRange(LeavesIn(sent)));
         var game = party[0];
         const uint seatId = 7;
         var seatSpawn = SeatSpawn(seatId, game.World.FindSingle<BoomLobbyNetwokManager>()!.seatTemplate);
-        var (joiner, joinedAt, begunAt, lastChangeAt, changes) = (0, (DateTimeOffset?)null, (DateTimeOffset?)null, DateTimeOffset.MinValue, 0);
+        var (joiner, joinedAt, lastChangeAt, changes) = (0, (DateTimeOffset?)null, (DateTimeOffset?)null, 0);
         party.BeforeStep += () =>
         {
-            script.Poll();
-            foreach (var (_, number, _) in script.Heard.Where(heard => heard.Kind == EnvelopeKind.PeerJoined))
+            foreach (var number in script.Step())
             {
                 (joiner, joinedAt) = (number, clock.GetUtcNow());
-                script.Say(new Envelope(EnvelopeKind.Packet, joiner, seatSpawn));
+                script.Line.Say(new Envelope(EnvelopeKind.Packet, joiner, seatSpawn));
             }
-            script.Heard.Clear();
             var now = clock.GetUtcNow();
-            if (begunAt == null && now - openedAt >= TimeSpan.FromSeconds(10))
-            {
-                var players = "players=" + RecordJson.Write(new[] { scriptPlayer.Session.userId });
-                Assert.Equal(0, scriptPlayer.TryAsync(WebServiceCode.PvPStartBattle, players).GetAwaiter().GetResult().code);
-                begunAt = lastChangeAt = now;
-            }
-            if (begunAt != null && joinedAt != null && now - lastChangeAt >= TimeSpan.FromSeconds(2))
+            lastChangeAt ??= script.BegunAt;
+            if (lastChangeAt != null && joinedAt != null && now - lastChangeAt >= TimeSpan.FromSeconds(2))
             {
                 var change = new PacketWriter().Begin(MessageType.State).Packed(seatId).Bool(++changes % 2 == 1).Packed(0).Finish().ToArray();
-                script.Say(new Envelope(EnvelopeKind.Packet, joiner, change));
+                script.Line.Say(new Envelope(EnvelopeKind.Packet, joiner, change));
                 lastChangeAt = now;
             }
         };

@@ -11,24 +11,8 @@ namespace Fuseway.Tests;
 /// The rules of the server's rooms, over UDP on loopback, with the server's clock stepped by hand: every room that an honest
 /// player finds leads to a round or lets the player go.
 /// </summary>
-public sealed class RelayRoomTests : IDisposable
+public sealed class RelayRoomTests(ITestOutputHelper output) : RelayOnLoopback
 {
-    private readonly TestBackend server = new();
-    private readonly HttpClient http;
-    private readonly ITestOutputHelper output;
-    private readonly List<RelayPeer> lines = [];
-
-    public RelayRoomTests(ITestOutputHelper output) => (this.output, http) = (output, new HttpClient { BaseAddress = server.Address });
-
-    private DateTimeOffset Now => server.Clock.GetUtcNow();
-
-    public void Dispose()
-    {
-        lines.ForEach(line => line.Dispose());
-        http.Dispose();
-        server.Dispose();
-    }
-
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
@@ -117,9 +101,9 @@ public sealed class RelayRoomTests : IDisposable
             Assert.Equal(0, (await BeginAsync(hostPlayer)).code);
         if (start == Start.Unrecorded)
         {
-            Execute("CREATE TRIGGER full BEFORE INSERT ON online_battles BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END");
+            server.AlterDatabase("CREATE TRIGGER full BEFORE INSERT ON online_battles BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END");
             await Assert.ThrowsAsync<InvalidOperationException>(() => BeginAsync(hostPlayer));
-            Execute("DROP TRIGGER full");
+            server.AlterDatabase("DROP TRIGGER full");
         }
         if (start == Start.TooLarge)
         {
@@ -129,9 +113,9 @@ public sealed class RelayRoomTests : IDisposable
         if (start == Start.UnknownSession)
         {
             var id = hostPlayer.Session.userId;
-            Execute($"PRAGMA foreign_keys = OFF; UPDATE players SET id = '{id} gone' WHERE id = '{id}'");
+            server.AlterDatabase($"PRAGMA foreign_keys = OFF; UPDATE players SET id = '{id} gone' WHERE id = '{id}'");
             await Assert.ThrowsAsync<InvalidOperationException>(() => BeginAsync(hostPlayer));
-            Execute($"PRAGMA foreign_keys = OFF; UPDATE players SET id = '{id}' WHERE id = '{id} gone'");
+            server.AlterDatabase($"PRAGMA foreign_keys = OFF; UPDATE players SET id = '{id}' WHERE id = '{id} gone'");
         }
         if (start == Start.BrokenOff)
             await BreakOffAsync(hostPlayer, WebServiceCode.PvPStartBattle, "players=");
@@ -577,7 +561,6 @@ public sealed class RelayRoomTests : IDisposable
     }
 
     /// <summary>The name that the game gives a match that it opens now.</summary>
-    private string MatchName() => Now.ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture);
 
     /// <summary>Sends each player that the host has heard of so far a first packet, as a game that hosts does at once.</summary>
     private static int Welcome(RelayPeer host, string welcome)
@@ -590,16 +573,6 @@ public sealed class RelayRoomTests : IDisposable
         return joined.Count;
     }
 
-    private Task<ApiClient> GuestAsync() => ApiClient.GuestAsync(http);
-
-    private void Execute(string sql)
-    {
-        using var database = new SqliteConnection($"Data Source={Path.Combine(server.Folder, "server.db")};Pooling=False");
-        database.Open();
-        using var command = database.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
 
     /// <summary>Sends a request whose form stops short of the length that it gave, and waits until the server has done with it.</summary>
     private async Task BreakOffAsync(ApiClient player, WebServiceCode code, string form)
@@ -625,16 +598,6 @@ public sealed class RelayRoomTests : IDisposable
         }
     }
 
-    private async Task<RelayPeer> LineAsync(ApiClient player, IPAddress? from = null)
-    {
-        var line = await RelayPeer.OpenAsync(http, player.Session.idToken, from);
-        lines.Add(line);
-        return line;
-    }
-
-    /// <summary>The host's start of the battle of its room, with itself alone named: the server seats whoever holds a seat.</summary>
-    private Task<MReponseData> BeginAsync(ApiClient host) =>
-        host.TryAsync(WebServiceCode.PvPStartBattle, "players=" + RecordJson.Write(new[] { host.Session.userId }));
 
     /// <summary>
     /// A script's account that opens a fresh room named as a game would, on a new line, whenever it is told to, giving up the

@@ -12,7 +12,7 @@ namespace Fuseway.Tests;
 /// a few seconds leaves and says that its host was silent, and one that hears a packet it cannot read leaves at once and
 /// says so. A game that has its seat waits on its host's silence only once its room has gathered, 13 s after it joined.
 /// </summary>
-public sealed class ScriptHostTests : IDisposable
+public sealed class ScriptHostTests(ITestOutputHelper output) : RelayOnLoopback
 {
     /// <summary>How long a game waits on a host that has sent nothing of the round, as the game's own limit has it.</summary>
     private static readonly TimeSpan GameSilence = TimeSpan.FromSeconds(BoomLobbyNetwokManager.SecondsOfSilence);
@@ -23,12 +23,7 @@ public sealed class ScriptHostTests : IDisposable
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(0.25);
     private static readonly TimeSpan Gathering = TimeSpan.FromSeconds(10);
 
-    private readonly TestBackend server = new();
-    private readonly HttpClient http;
-    private readonly ITestOutputHelper output;
-    private readonly List<RelayPeer> lines = [];
 
-    public ScriptHostTests(ITestOutputHelper output) => (this.output, http) = (output, new HttpClient { BaseAddress = server.Address });
 
     public enum Scheme
     {
@@ -49,15 +44,6 @@ public sealed class ScriptHostTests : IDisposable
         /// 10 s into the round, before the games that joined it last would leave it for their host's silence.
         /// </summary>
         BeginsAndGivesUpShort,
-    }
-
-    private DateTimeOffset Now => server.Clock.GetUtcNow();
-
-    public void Dispose()
-    {
-        lines.ForEach(line => line.Dispose());
-        http.Dispose();
-        server.Dispose();
     }
 
     [Theory]
@@ -143,20 +129,6 @@ public sealed class ScriptHostTests : IDisposable
         return new Player(this, account, line, time) { IsHost = true };
     }
 
-    /// <summary>The name that the game gives a match that it opens now.</summary>
-    private string MatchName() => Now.ToString(BoomLobbyNetwokManager.MatchNameFormat, CultureInfo.InvariantCulture);
-
-    private Task<ApiClient> GuestAsync() => ApiClient.GuestAsync(http);
-
-    private async Task<RelayPeer> LineAsync(ApiClient player, IPAddress from)
-    {
-        var line = await RelayPeer.OpenAsync(http, player.Session.idToken, from);
-        lines.Add(line);
-        return line;
-    }
-
-    private Task<MReponseData> BeginAsync(ApiClient host) =>
-        host.TryAsync(WebServiceCode.PvPStartBattle, "players=" + RecordJson.Write(new[] { host.Session.userId }));
 
     /// <summary>
     /// An honest game that quick-played: as a host it sends the seats to whoever joins and goes on sending, begins at
